@@ -1,0 +1,28 @@
+using System.Numerics;
+
+/// <summary>Stateless helpers of the game layer: time stamps, angles and tolerances.</summary>
+public static class GameUtils
+{
+    private const float RadiansToDegrees = 57.29578f;
+
+    /// <summary>Milliseconds since the Unix epoch, now.</summary>
+    public static long CurrentTimeMillis() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Whole milliseconds between the Unix epoch and the given time, truncated.</summary>
+    public static long ToUnixTimestampMillis(DateTime dateTime) =>
+        (long)(dateTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds;
+
+    /// <summary>The epoch plus the given milliseconds, in local time.</summary>
+    public static DateTime ToDateTime(long timeMillis) => DateTime.UnixEpoch.AddMilliseconds(timeMillis).ToLocalTime();
+
+    public static bool Approximately(float a, float b) => Approximately(a, b, 0.001f);
+
+    public static bool Approximately(float a, float b, float threshold) => MathF.Abs(a - b) <= threshold;
+
+    /// <summary>The vector from source to target, not normalised.</summary>
+    public static Vector3 DirectionToTarget(Vector3 source, Vector3 target) => target - source;
+
+    /// <summary>Heading in degrees from source to target on the horizontal plane: 0 is +z, 90 is +x.</summary>
+    public static float YawToTarget(Vector3 source, Vector3 target) =>
+        MathF.Atan2(target.X - source.X, target.Z - source.Z) * RadiansToDegrees;
+}
