@@ -1,0 +1,109 @@
+using System.CommandLine;
+
+namespace Vantrel.Desktop;
+
+/// <summary>Parses the desktop game's command line; bad arguments print the usage and give a non-zero exit code.</summary>
+public static class DesktopCommandLine
+{
+    public const int UsageExitCode = 2;
+    public const double DefaultScreenshotDelaySeconds = 2.0;
+
+    private static readonly Option<string?> DataDirectory = new("--data-dir")
+    {
+        Description = "Folder for saves, preferences and the local leaderboard (default: the per-user data folder).",
+    };
+
+    private static readonly Option<string?> Scene = new("--scene")
+    {
+        Description = "Scene to start in: 0 preload, 1 main menu, 2 player home, 3 combat mission, or a developer scene name.",
+    };
+
+    private static readonly Option<int> Seed = new("--seed")
+    {
+        Description = "Seed of the random generator, for repeatable runs.",
+    };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Take one screenshot into this PNG file, then exit.",
+    };
+
+    private static readonly Option<double> After = new("--after")
+    {
+        DefaultValueFactory = _ => DefaultScreenshotDelaySeconds,
+        Description = "Seconds to run before the screenshot.",
+    };
+
+    /// <summary>
+    /// Reads the arguments. Returns null when the run should end at once (help shown or arguments refused);
+    /// <paramref name="exitCode"/> then says how.
+    /// </summary>
+    public static DesktopOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var root = CreateRootCommand();
+        var result = root.Parse(args);
+        var problems = result.Errors.Select(parseError => parseError.Message).ToList();
+        if (problems.Count == 0)
+        {
+            problems.AddRange(Validate(result));
+        }
+
+        if (problems.Count > 0)
+        {
+            foreach (var problem in problems)
+            {
+                error.WriteLine(problem);
+            }
+            error.WriteLine();
+            PrintUsage(root, error);
+            exitCode = UsageExitCode;
+            return null;
+        }
+
+        if (result.Action is not null)
+        {
+            // --help or --version: let the library print, then stop.
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        exitCode = 0;
+        return new DesktopOptions(
+            result.GetValue(DataDirectory),
+            result.GetValue(Scene),
+            result.GetResult(Seed) is null ? null : result.GetValue(Seed),
+            result.GetValue(Screenshot),
+            result.GetValue(After));
+    }
+
+    private static IEnumerable<string> Validate(ParseResult result)
+    {
+        var after = result.GetValue(After);
+        if (after < 0 || double.IsNaN(after))
+        {
+            yield return "--after must be zero or more seconds.";
+        }
+        var afterGiven = result.GetResult(After) is { Implicit: false };
+        if (afterGiven && result.GetValue(Screenshot) is null)
+        {
+            yield return "--after only makes sense together with --screenshot.";
+        }
+        if (result.GetValue(Screenshot) is { } file && string.IsNullOrWhiteSpace(file))
+        {
+            yield return "--screenshot needs a file name.";
+        }
+        if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
+            yield return "--data-dir needs a folder.";
+        }
+    }
+
+    private static RootCommand CreateRootCommand() =>
+        new("Vantrel: command a capital ship against waves of pirates.")
+        {
+            DataDirectory, Scene, Seed, Screenshot, After,
+        };
+
+    private static void PrintUsage(RootCommand root, TextWriter writer) =>
+        root.Parse("--help").Invoke(new InvocationConfiguration { Output = writer });
+}

@@ -1,0 +1,14 @@
+namespace Vantrel.Desktop;
+
+/// <summary>What the command line asked of one run of the desktop game.</summary>
+/// <param name="DataDirectory">Folder for saves and the leaderboard; null for the per-user folder.</param>
+/// <param name="Scene">Scene to start in: a build index or a developer scene name; null for the preload scene.</param>
+/// <param name="Seed">Seed of the random generator; null for a fresh seed every start.</param>
+/// <param name="ScreenshotFile">Where to write the one screenshot; null to play normally.</param>
+/// <param name="ScreenshotAfterSeconds">Real seconds to run before the screenshot is taken.</param>
+public sealed record DesktopOptions(
+    string? DataDirectory,
+    string? Scene,
+    int? Seed,
+    string? ScreenshotFile,
+    double ScreenshotAfterSeconds);
