@@ -1,0 +1,49 @@
+using Vantrel.Desktop;
+
+namespace Vantrel.Desktop.Tests;
+
+public class DesktopCommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var options = Parse(["--data-dir", "/tmp/v", "--scene", "3", "--seed", "42", "--screenshot", "a.png", "--after", "1.5"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions("/tmp/v", "3", 42, "a.png", 1.5), options);
+    }
+
+    [Fact]
+    public void NoArgumentsMeansANormalStart()
+    {
+        var options = Parse([], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions(null, null, null, null, DesktopCommandLine.DefaultScreenshotDelaySeconds), options);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "many")]
+    [InlineData("--after", "soon", "--screenshot", "a.png")]
+    [InlineData("--after", "-1", "--screenshot", "a.png")]
+    [InlineData("--after", "3")]
+    [InlineData("--screenshot", " ")]
+    public void BadArgumentsPrintUsageAndFail(params string[] args)
+    {
+        var options = Parse(args, out var code, out var error);
+
+        Assert.Null(options);
+        Assert.Equal(DesktopCommandLine.UsageExitCode, code);
+        Assert.Contains("Usage:", error);
+    }
+
+    private static DesktopOptions? Parse(string[] args, out int code, out string error)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var options = DesktopCommandLine.Parse(args, output, errors, out code);
+        error = errors.ToString();
+        return options;
+    }
+}
