@@ -14,6 +14,7 @@ internal sealed class Routine : IRuntimeState
     private bool executing;
     private WaitKind waitKind;
     private int wakeFrame;
+    private int parkedFrame;
     private double wakeTime;
     private Routine? waitTarget;
 
@@ -76,7 +77,8 @@ internal sealed class Routine : IRuntimeState
         return !finished;
     }
 
-    public bool IsDue(Clock clock) => waitKind switch
+    /// <summary>True once the wait is over; never in the frame the routine parked, so each step is a frame apart.</summary>
+    public bool IsDue(Clock clock) => clock.FrameCount > parkedFrame && waitKind switch
     {
         WaitKind.NextFrame or WaitKind.Frames => clock.FrameCount >= wakeFrame,
         WaitKind.GameSeconds => clock.GameTimeAsDouble >= wakeTime,
@@ -118,6 +120,7 @@ internal sealed class Routine : IRuntimeState
     private void Park(Wait wait, Clock clock)
     {
         waitKind = wait.Kind;
+        parkedFrame = clock.FrameCount;
         switch (wait.Kind)
         {
             case WaitKind.NextFrame:

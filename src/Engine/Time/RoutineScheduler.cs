@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Runs the timed routines of one world. A started routine runs its body at once up to its first wait, then
-/// resumes in the routine stage of later frames. Routines started during that stage join after it, so the
-/// list is never changed while it is walked.
+/// resumes in the routine stage of later frames, at most one step per frame. Routines started while that stage
+/// runs join after it, so the list is never changed while it is walked.
 /// </summary>
 public sealed class RoutineScheduler : IWorldService
 {
@@ -79,6 +79,9 @@ public sealed class RoutineScheduler : IWorldService
     /// <summary>The routine stage of a frame: resumes every routine whose wait is over.</summary>
     internal void Advance()
     {
+        // Routines started before this stage take part now; those started by routines during it wait for the next frame.
+        active.AddRange(started);
+        started.Clear();
         var kept = 0;
         for (var i = 0; i < active.Count; i++)
         {
