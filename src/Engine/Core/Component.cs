@@ -1,0 +1,199 @@
+using Engine.Platform;
+
+namespace Engine;
+
+/// <summary>
+/// Base of every behaviour attached to an <see cref="Entity"/>. The world calls the hooks in this order:
+/// <list type="number">
+/// <item><see cref="Create"/> once, when the component first exists on an entity that is active in the
+/// hierarchy (on a template it waits until a clone is made); every reference of its template is resolved by then.</item>
+/// <item><see cref="Enable"/> whenever it becomes enabled on an active entity, <see cref="Disable"/> whenever it
+/// stops being so (deactivation, <see cref="Enabled"/> set to false, destruction).</item>
+/// <item><see cref="Start"/> once, in the frame after it was first enabled, before its first <see cref="Update"/>.</item>
+/// <item><see cref="FixedUpdate"/> every fixed step, <see cref="Update"/> every frame, <see cref="LateUpdate"/>
+/// after every <see cref="Update"/> of the frame, while enabled on an active entity.</item>
+/// <item><see cref="Teardown"/> once when it is destroyed, if <see cref="Create"/> ran; clear your own event members here.</item>
+/// </list>
+/// Only types that override a per-frame hook are put in that hook's list, so empty hooks cost nothing.
+/// Components need a parameterless constructor: cloning creates them through it.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private bool created;
+    private bool running;
+
+    protected Component() => TypeInfo = ComponentTypeInfo.Of(GetType());
+
+    /// <summary>The entity this component is attached to.</summary>
+    public Entity Entity { get; internal set; } = null!;
+
+    public Transform Transform => Entity.Transform;
+
+    /// <summary>The world of the entity; none for a template.</summary>
+    public World? World => Entity.World;
+
+    /// <summary>Whether the component takes part in the frame while its entity is active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (Entity is not null)
+            {
+                RefreshRunning();
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an entity active in the hierarchy: its hooks are being called.</summary>
+    public bool IsActiveAndEnabled => running;
+
+    /// <summary>True once the component was destroyed or removed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    internal ComponentTypeInfo TypeInfo { get; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal int FixedSlot { get; set; } = FrameList.NotListed;
+
+    internal int UpdateSlot { get; set; } = FrameList.NotListed;
+
+    internal int LateSlot { get; set; } = FrameList.NotListed;
+
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component that also ends when its entity is deactivated.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine, RoutineBinding binding = RoutineBinding.Activity) =>
+        (World ?? throw new InvalidOperationException($"'{Entity.Name}' is a template: routines run only on entities of a world. Instantiate it first."))
+            .Scheduler.Start(routine, this, binding);
+
+    /// <summary>Called once when the component comes into being on an active entity.</summary>
+    public virtual void Create()
+    {
+    }
+
+    /// <summary>Called whenever the component becomes enabled on an active entity.</summary>
+    public virtual void Enable()
+    {
+    }
+
+    /// <summary>Called whenever the component stops being enabled on an active entity.</summary>
+    public virtual void Disable()
+    {
+    }
+
+    /// <summary>Called once in the frame after the component was first enabled, before its first update.</summary>
+    public virtual void Start()
+    {
+    }
+
+    /// <summary>Called every fixed step, before the contacts of that step are found.</summary>
+    public virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Called every frame.</summary>
+    public virtual void Update()
+    {
+    }
+
+    /// <summary>Called every frame after all updates and routines of the frame.</summary>
+    public virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Called once when the component is destroyed, if it was created.</summary>
+    public virtual void Teardown()
+    {
+    }
+
+    /// <summary>Brings the hooks in line with the entity's activity and the enabled flag.</summary>
+    internal void RefreshRunning()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        var entity = Entity;
+        if (!created && entity.ActiveInHierarchy)
+        {
+            created = true;
+            Invoke(ComponentHook.Create);
+            if (IsDestroyed)
+            {
+                return;
+            }
+        }
+        var shouldRun = enabled && entity.ActiveInHierarchy;
+        if (shouldRun == running)
+        {
+            return;
+        }
+        running = shouldRun;
+        if (running)
+        {
+            entity.World!.ComponentStartedRunning(this);
+            Invoke(ComponentHook.Enable);
+        }
+        else
+        {
+            entity.World!.ComponentStoppedRunning(this);
+            Invoke(ComponentHook.Disable);
+        }
+    }
+
+    /// <summary>Disables and tears the component down; the entity drops it from its list afterwards.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (running)
+        {
+            running = false;
+            Entity.World!.ComponentStoppedRunning(this);
+            Invoke(ComponentHook.Disable);
+        }
+        IsDestroyed = true;
+        if (created)
+        {
+            Invoke(ComponentHook.Teardown);
+        }
+    }
+
+    internal void Invoke(ComponentHook hook)
+    {
+        using var scope = new WorldScope(Entity.World);
+        try
+        {
+            switch (hook)
+            {
+                case ComponentHook.Create: Create(); break;
+                case ComponentHook.Enable: Enable(); break;
+                case ComponentHook.Disable: Disable(); break;
+                case ComponentHook.Start: Start(); break;
+                default: Teardown(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{GetType().Name}.{hook}() on '{Entity.Name}' failed: {exception}");
+        }
+    }
+
+    internal void CopyEnabledFrom(Component source) => enabled = source.enabled;
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+internal enum ComponentHook
+{
+    Create,
+    Enable,
+    Disable,
+    Start,
+    Teardown,
+}

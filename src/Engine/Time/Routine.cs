@@ -1,0 +1,143 @@
+using Engine.Platform;
+
+namespace Engine;
+
+/// <summary>One running iterator with its owner binding and the wait it is parked on.</summary>
+internal sealed class Routine : IRuntimeState
+{
+    private readonly IEnumerator<Wait> body;
+    private readonly Entity? ownerEntity;
+    private readonly Component? ownerComponent;
+    private readonly RoutineBinding binding;
+    private readonly int ownerActivation;
+    private bool finished;
+    private bool executing;
+    private WaitKind waitKind;
+    private int wakeFrame;
+    private int parkedFrame;
+    private double wakeTime;
+    private Routine? waitTarget;
+
+    public Routine(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        this.body = body;
+        this.ownerEntity = ownerEntity;
+        this.ownerComponent = ownerComponent;
+        this.binding = binding;
+        ownerActivation = ownerEntity?.ActivationCount ?? 0;
+    }
+
+    public bool IsRunning => !finished && OwnerAllows;
+
+    public Entity? OwnerEntity => ownerEntity;
+
+    public Component? OwnerComponent => ownerComponent;
+
+    private bool OwnerAllows
+    {
+        get
+        {
+            if (ownerComponent is { IsDestroyed: true })
+            {
+                return false;
+            }
+            if (ownerEntity is null)
+            {
+                return true;
+            }
+            if (ownerEntity.IsDestroyed)
+            {
+                return false;
+            }
+            return binding == RoutineBinding.Lifetime
+                || (ownerEntity.ActiveInHierarchy && ownerEntity.ActivationCount == ownerActivation);
+        }
+    }
+
+    public void Kill()
+    {
+        if (finished)
+        {
+            return;
+        }
+        finished = true;
+        if (!executing)
+        {
+            body.Dispose();
+        }
+    }
+
+    /// <summary>Ends the routine if its owner no longer allows it; true while it still runs.</summary>
+    public bool CheckOwner()
+    {
+        if (!finished && !OwnerAllows)
+        {
+            Kill();
+        }
+        return !finished;
+    }
+
+    /// <summary>True once the wait is over; never in the frame the routine parked, so each step is a frame apart.</summary>
+    public bool IsDue(Clock clock) => clock.FrameCount > parkedFrame && waitKind switch
+    {
+        WaitKind.NextFrame or WaitKind.Frames => clock.FrameCount >= wakeFrame,
+        WaitKind.GameSeconds => clock.GameTimeAsDouble >= wakeTime,
+        WaitKind.RealSeconds => clock.RealtimeAsDouble >= wakeTime,
+        _ => waitTarget is null || !waitTarget.IsRunning,
+    };
+
+    /// <summary>Runs the body up to its next wait; true while it still runs.</summary>
+    public bool Resume(Clock clock)
+    {
+        executing = true;
+        try
+        {
+            if (body.MoveNext())
+            {
+                Park(body.Current, clock);
+            }
+            else
+            {
+                finished = true;
+            }
+        }
+        catch (Exception exception)
+        {
+            finished = true;
+            Log.Error($"A routine of '{ownerEntity?.Name ?? "no owner"}' failed and was stopped: {exception}");
+        }
+        finally
+        {
+            executing = false;
+        }
+        if (finished)
+        {
+            body.Dispose();
+        }
+        return !finished;
+    }
+
+    private void Park(Wait wait, Clock clock)
+    {
+        waitKind = wait.Kind;
+        parkedFrame = clock.FrameCount;
+        switch (wait.Kind)
+        {
+            case WaitKind.NextFrame:
+                wakeFrame = clock.FrameCount + 1;
+                break;
+            case WaitKind.Frames:
+                wakeFrame = clock.FrameCount + wait.FrameCount;
+                break;
+            case WaitKind.GameSeconds:
+                wakeTime = clock.GameTimeAsDouble + wait.Duration;
+                break;
+            case WaitKind.RealSeconds:
+                wakeTime = clock.RealtimeAsDouble + wait.Duration;
+                break;
+            default:
+                waitTarget = wait.Target;
+                break;
+        }
+    }
+}

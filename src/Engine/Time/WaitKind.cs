@@ -1,0 +1,10 @@
+namespace Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Frames,
+    GameSeconds,
+    RealSeconds,
+    Routine,
+}
