@@ -60,8 +60,11 @@ public sealed partial class World : IWorldService
     /// <summary>True while <see cref="Step"/> runs a frame.</summary>
     public bool IsStepping { get; private set; }
 
-    /// <summary>Raised once, just before the first scene of this world is loaded: the place to create start-up entities.</summary>
-    public event Action<World>? BeforeFirstSceneLoad;
+    /// <summary>
+    /// Raised once, just before the first scene of this world is loaded, with that scene's build index:
+    /// the place to create start-up entities.
+    /// </summary>
+    public event Action<World, int>? BeforeFirstSceneLoad;
 
     /// <summary>Sets the screen size; the desktop host calls it when the window is resized.</summary>
     public void SetScreenSize(int width, int height)
@@ -127,6 +130,7 @@ public sealed partial class World : IWorldService
             addedSystems.Clear();
             Input.Advance();
             Dispatcher.Drain();
+            platform?.Resources.Tick();
             ApplyFrameListChanges();
             RunFixedSteps();
             RunDueStarts();
@@ -166,7 +170,7 @@ public sealed partial class World : IWorldService
         return previous;
     }
 
-    internal void RaiseBeforeFirstSceneLoad() => BeforeFirstSceneLoad?.Invoke(this);
+    internal void RaiseBeforeFirstSceneLoad(int sceneIndex) => BeforeFirstSceneLoad?.Invoke(this, sceneIndex);
 
     internal void ComponentStartedRunning(Component component)
     {

@@ -83,7 +83,7 @@ public sealed class SceneManager : IWorldService
         if (!anySceneLoaded)
         {
             anySceneLoaded = true;
-            world.RaiseBeforeFirstSceneLoad();
+            world.RaiseBeforeFirstSceneLoad(load.SceneIndex);
         }
         world.DestroySceneEntities();
         ActiveSceneIndex = load.SceneIndex;

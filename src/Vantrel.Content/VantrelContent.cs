@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Vantrel.Content;
+
+/// <summary>Registers the game's authored content with a world: resources by name, scenes and the start-up hook.</summary>
+public static class VantrelContent
+{
+    public static void Register(World world)
+    {
+        world.Platform.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create);
+        GameInitialization.Register(world);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Vantrel;
+
+/// <summary>
+/// The static service locator: <see cref="GameInstance"/> fills it once per start-up and nothing clears it.
+/// Everything outside the composition root finds its collaborators here.
+/// </summary>
+public static class Context
+{
+    public static GameEventBus GameEventBus = null!;
+
+    public static SystemEventBus SystemEventBus = null!;
+}

@@ -1,0 +1,131 @@
+using Engine;
+using Engine.Platform;
+
+namespace Vantrel;
+
+/// <summary>
+/// The composition root: a component on the persistent entity made from the "GameInstance" template. When it is
+/// created it applies the display settings, seeds the random generator, reads the player's preferences and builds
+/// every service once, in a fixed order, publishing them in <see cref="Context"/>.
+/// </summary>
+public sealed class GameInstance : Component
+{
+    public const string PREFERENCES_INITIALIZED = "INITIALIZED";
+    public const string PREFERENCES_AUDIO_MUTED = "AUDIO_MUTED";
+    public const string PREFERENCES_MUSIC_MUTED = "MUSIC_MUTED";
+    public const string PREFERENCES_VIBRATION_DISABLED = "VIBRATION_DISABLED";
+
+    private static GameInstance? instance;
+
+    public int targetFrameRate = 60;
+    public bool vSync = true;
+    public SavePath savePath = new();
+
+    [NotCloned] public bool audioMuted;
+    [NotCloned] public bool musicMuted;
+    [NotCloned] public bool vibrationDisabled;
+
+    private PreferenceStore Preferences => World!.Platform.Preferences;
+
+    /// <summary>The live instance; logs an error and yields none before the first start-up.</summary>
+    public static GameInstance? Instance()
+    {
+        if (instance is null)
+        {
+            Log.Error("Missing GameSession instance.");
+        }
+        return instance;
+    }
+
+    public override void Create()
+    {
+        if (instance is not null && instance != this && !instance.IsDestroyed)
+        {
+            Log.Warning("Another instance of GameInstance found.");
+            instance.Entity.Destroy();
+        }
+        instance = this;
+        Entity.DontDestroyOnLoad();
+        Initialize();
+    }
+
+    public override void Enable() => World!.Scenes.SceneLoaded += SceneLoaded;
+
+    public override void Disable() => World!.Scenes.SceneLoaded -= SceneLoaded;
+
+    public override void Teardown()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public bool IsAudioMuted() => audioMuted;
+
+    public bool IsMusicMuted() => musicMuted;
+
+    public bool IsVibrationDisabled() => vibrationDisabled;
+
+    public void SetAudioMuted(bool muted)
+    {
+        Preferences.SetInt(PREFERENCES_AUDIO_MUTED, muted ? 1 : 0);
+        audioMuted = muted;
+    }
+
+    public void SetMusicMuted(bool muted)
+    {
+        Preferences.SetInt(PREFERENCES_MUSIC_MUTED, muted ? 1 : 0);
+        musicMuted = muted;
+    }
+
+    public void SetVibrationDisabled(bool disabled)
+    {
+        Preferences.SetInt(PREFERENCES_VIBRATION_DISABLED, disabled ? 1 : 0);
+        vibrationDisabled = disabled;
+    }
+
+    private void Initialize()
+    {
+        if (Preferences.GetInt(PREFERENCES_INITIALIZED) == 0)
+        {
+            FirstTimeInitialize();
+            Preferences.SetInt(PREFERENCES_INITIALIZED, 1);
+        }
+        InitializeSettings();
+        InitializeContext();
+    }
+
+    private static void FirstTimeInitialize() => Log.Info("First Time Initialize");
+
+    private void InitializeSettings()
+    {
+        var clock = World!.Clock;
+        clock.TargetFrameRate = targetFrameRate;
+        clock.VSyncCount = vSync ? 1 : 0;
+        // A fresh seed on every start, unless the command line fixed one for a repeatable run.
+        World.Random.InitState(World.Platform.FixedSeed ?? Guid.NewGuid().GetHashCode());
+    }
+
+    private void InitializeContext()
+    {
+        audioMuted = Preferences.GetInt(PREFERENCES_AUDIO_MUTED) > 0;
+        musicMuted = Preferences.GetInt(PREFERENCES_MUSIC_MUTED) > 0;
+        vibrationDisabled = Preferences.GetInt(PREFERENCES_VIBRATION_DISABLED) > 0;
+
+        Context.SystemEventBus = new SystemEventBus();
+        Context.GameEventBus = new GameEventBus();
+    }
+
+    private void SceneLoaded(int sceneIndex)
+    {
+    }
+
+    /// <summary>File names of the save files, appended to the persistent data folder.</summary>
+    public sealed class SavePath
+    {
+        public string user = "/user.save";
+        public string score = "/score.save";
+        public string player = "/player.save";
+    }
+}
