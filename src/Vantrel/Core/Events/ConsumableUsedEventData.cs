@@ -1,0 +1,11 @@
+namespace Vantrel;
+
+/// <summary>A consumable spent some of its uses.</summary>
+public sealed class ConsumableUsedEventData
+{
+    /// <summary>The ConsumableComponent used.</summary>
+    public object? consumableComponent;
+
+    /// <summary>Uses spent now.</summary>
+    public int usesUsed;
+}

@@ -1,0 +1,11 @@
+namespace Vantrel;
+
+/// <summary>The application-level bus: notifications to the player and changes of currency and ship, heard by screens of any scene.</summary>
+public sealed class GameEventBus
+{
+    public GameEvent<INotification> NotificationEvent { get; } = new();
+
+    public GameEvent<PlayerCurrencyUpdatedEventData> PlayerCurrencyUpdatedEvent { get; } = new();
+
+    public GameEvent<PlayerShipUpdatedEventData> PlayerShipUpdatedEvent { get; } = new();
+}

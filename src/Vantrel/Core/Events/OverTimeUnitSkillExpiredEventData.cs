@@ -1,0 +1,8 @@
+namespace Vantrel;
+
+/// <summary>An effect over time ran out.</summary>
+public sealed class OverTimeUnitSkillExpiredEventData
+{
+    /// <summary>The OverTimeUnitEffectComponent that expired.</summary>
+    public object? overTimeUnitEffectComponent;
+}

@@ -1,0 +1,11 @@
+namespace Vantrel;
+
+/// <summary>A skill weapon started its effect.</summary>
+public sealed class SkillWeaponActivatedEventData
+{
+    /// <summary>The SkillWeaponComponent concerned.</summary>
+    public object? weaponComponent;
+
+    /// <summary>The entity that owns the weapon.</summary>
+    public object? target;
+}

@@ -1,0 +1,11 @@
+namespace Vantrel;
+
+/// <summary>A skill weapon fired.</summary>
+public sealed class SkillWeaponFiredEventData
+{
+    /// <summary>The SkillWeaponComponent concerned.</summary>
+    public object? weaponComponent;
+
+    /// <summary>The entity that owns the weapon.</summary>
+    public object? target;
+}

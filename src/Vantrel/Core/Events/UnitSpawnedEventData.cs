@@ -1,0 +1,11 @@
+namespace Vantrel;
+
+/// <summary>A spawn or goal created a unit.</summary>
+public sealed class UnitSpawnedEventData
+{
+    /// <summary>The component of the template the unit was created from.</summary>
+    public object? archetype;
+
+    /// <summary>The entity of the created unit.</summary>
+    public object? spawnedUnit;
+}
