@@ -103,6 +103,31 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
     }
 
     [Fact]
+    public void Ranks_match_a_plain_sort_across_the_whole_64_bit_range()
+    {
+        long[] values = { long.MinValue, -70_000, -257, -256, -1, 0, 0, 1, 255, 256, 65_536, 65_536, 1L << 40, long.MaxValue, -(1L << 56) };
+        var random = new Random(7);
+        var players = new List<EmbeddedGamesBackend>();
+        for (var i = 0; i < 40; i++)
+        {
+            players.Add(Report($"player{i}", values[random.Next(values.Length)]));
+        }
+        for (var i = 0; i < 15; i++)
+        {
+            Report($"player{random.Next(players.Count)}", values[random.Next(values.Length)]);
+        }
+
+        var ownRows = players.Select(p => p.LoadScores(Query(LeaderboardStart.PlayerCentered, 1)).Scores.Single()).ToList();
+        var plainOrder = ownRows
+            .OrderByDescending(e => e.Value).ThenBy(e => e.Date).ThenBy(e => e.UserId, StringComparer.Ordinal)
+            .Select(e => e.UserId)
+            .ToList();
+
+        Assert.Equal(players.Select(p => p.LocalUser.Id), ownRows.Select(e => e.UserId));
+        Assert.Equal(ownRows.Select(e => plainOrder.IndexOf(e.UserId) + 1), ownRows.Select(e => e.Rank));
+    }
+
+    [Fact]
     public void A_player_without_a_score_sees_the_top_and_a_signed_out_player_sees_nothing()
     {
         Report("ada", 10);

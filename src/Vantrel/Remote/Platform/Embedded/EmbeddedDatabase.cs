@@ -11,7 +11,7 @@ public sealed class EmbeddedDatabase
     /// <summary>Name of the database file inside the persistent data directory.</summary>
     public const string FileName = "games_platform.db";
 
-    private const string Schema = """
+    private static readonly string Schema = """
         PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS profiles (
             os_user TEXT PRIMARY KEY,
@@ -24,7 +24,7 @@ public sealed class EmbeddedDatabase
             achieved_at INTEGER NOT NULL,
             PRIMARY KEY (leaderboard_id, player_id));
         CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (leaderboard_id, score DESC, achieved_at, player_id);
-        """;
+        """ + ScorePrefixCounts.Schema;
 
     private readonly string connectionString;
     private readonly int busyTimeoutMillis;

@@ -116,12 +116,17 @@ public sealed class LocalLeaderboardStore
         return ReadScores(command, anchor.LeaderboardId);
     }
 
+    /// <summary>Players with a higher score, counted by prefix, plus the equal scores set earlier.</summary>
     private static int CountAhead(SqliteConnection connection, StoredScore anchor)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT COUNT(*) FROM scores WHERE {AheadOfAnchor}";
+        command.CommandText = """
+            SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
+            AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))
+            """;
         AddAnchor(command, anchor);
-        return Convert.ToInt32(command.ExecuteScalar());
+        var tiedAhead = (long)command.ExecuteScalar()!;
+        return checked((int)(ScorePrefixCounts.CountAbove(connection, anchor.LeaderboardId, anchor.Score) + tiedAhead));
     }
 
     private static void AddAnchor(SqliteCommand command, StoredScore anchor)
