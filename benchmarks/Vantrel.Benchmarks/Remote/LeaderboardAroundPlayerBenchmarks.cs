@@ -28,7 +28,7 @@ public class LeaderboardAroundPlayerBenchmarks
         directory = Directory.CreateTempSubdirectory("vantrel-leaderboard-bench-").FullName;
         player = new EmbeddedGamesBackend(directory, Position);
         player.SignIn(SignInMode.Silent);
-        SeedOtherPlayers(Path.Combine(directory, EmbeddedDatabase.FileName));
+        SeedOtherPlayers(Path.Combine(directory, EmbeddedGamesBackend.DatabaseFileName));
         player.ReportScore(Position switch { "top" => 2_000_000, "bottom" => -1, _ => 500_000 }, Board);
     }
 

@@ -26,7 +26,7 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
         Assert.Equal("ada", first.LocalUser.UserName);
         Assert.StartsWith("local-", first.LocalUser.Id);
         Assert.NotEqual(first.LocalUser.Id, other.LocalUser.Id);
-        Assert.True(File.Exists(Path.Combine(directory.Path, EmbeddedDatabase.FileName)));
+        Assert.True(File.Exists(Path.Combine(directory.Path, EmbeddedGamesBackend.DatabaseFileName)));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
     {
         SignedIn("ada");
 
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(directory.Path, EmbeddedDatabase.FileName)}");
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(directory.Path, EmbeddedGamesBackend.DatabaseFileName)}");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA journal_mode";
@@ -143,7 +143,7 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
     [Fact]
     public void A_damaged_file_gives_failure_answers_and_leaves_the_file_alone()
     {
-        var file = Path.Combine(directory.Path, EmbeddedDatabase.FileName);
+        var file = Path.Combine(directory.Path, EmbeddedGamesBackend.DatabaseFileName);
         var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray();
         File.WriteAllBytes(file, garbage);
 
@@ -170,7 +170,7 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
     public void A_database_locked_by_another_copy_refuses_writes_after_the_wait()
     {
         var ada = Report("ada", 10);
-        using var otherCopy = new SqliteConnection($"Data Source={Path.Combine(directory.Path, EmbeddedDatabase.FileName)};Pooling=False");
+        using var otherCopy = new SqliteConnection($"Data Source={Path.Combine(directory.Path, EmbeddedGamesBackend.DatabaseFileName)};Pooling=False");
         otherCopy.Open();
         using var lockCommand = otherCopy.CreateCommand();
         lockCommand.CommandText = "BEGIN EXCLUSIVE";

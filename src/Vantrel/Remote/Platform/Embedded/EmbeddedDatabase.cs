@@ -6,11 +6,8 @@ namespace Vantrel.RemoteClient.Platform.Embedded;
 /// The SQLite file of the embedded platform. Every connection waits a bounded time for a lock held by another
 /// copy of the game; the file is switched to write-ahead logging so two running copies can share it safely.
 /// </summary>
-public sealed class EmbeddedDatabase
+internal sealed class EmbeddedDatabase
 {
-    /// <summary>Name of the database file inside the persistent data directory.</summary>
-    public const string FileName = "games_platform.db";
-
     private static readonly string Schema = """
         PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS profiles (
@@ -33,17 +30,14 @@ public sealed class EmbeddedDatabase
     public EmbeddedDatabase(string dataDirectory, TimeSpan busyTimeout)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
-        FilePath = Path.Combine(dataDirectory, FileName);
         busyTimeoutMillis = (int)busyTimeout.TotalMilliseconds;
         connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
+            DataSource = Path.Combine(dataDirectory, EmbeddedGamesBackend.DatabaseFileName),
             Mode = SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = Math.Max(1, (int)Math.Ceiling(busyTimeout.TotalSeconds)),
         }.ToString();
     }
-
-    public string FilePath { get; }
 
     /// <summary>Opens a connection with the lock wait set and the tables in place; throws when the file cannot be used.</summary>
     public SqliteConnection Open()
@@ -52,6 +46,7 @@ public sealed class EmbeddedDatabase
         try
         {
             connection.Open();
+            // Pragmas take no bound parameters; the only value written in is this integer of our own.
             Execute(connection, $"PRAGMA busy_timeout = {busyTimeoutMillis}; PRAGMA synchronous = NORMAL;");
             if (!schemaReady)
             {

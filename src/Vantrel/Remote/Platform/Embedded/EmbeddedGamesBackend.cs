@@ -7,6 +7,9 @@ namespace Vantrel.RemoteClient.Platform.Embedded;
 /// </summary>
 public sealed class EmbeddedGamesBackend : IGamesPlatformBackend
 {
+    /// <summary>Name of the database file inside the persistent data directory.</summary>
+    public const string DatabaseFileName = "games_platform.db";
+
     /// <summary>How long a call waits for another copy of the game to release the database.</summary>
     public static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(3);
 
@@ -19,14 +22,12 @@ public sealed class EmbeddedGamesBackend : IGamesPlatformBackend
     /// <summary>Keeps the database in <paramref name="dataDirectory"/>; the other arguments exist for tests and tools.</summary>
     public EmbeddedGamesBackend(string dataDirectory, string? osUser = null, TimeProvider? clock = null, TimeSpan? busyTimeout = null)
     {
-        Database = new EmbeddedDatabase(dataDirectory, busyTimeout ?? DefaultBusyTimeout);
+        var database = new EmbeddedDatabase(dataDirectory, busyTimeout ?? DefaultBusyTimeout);
         this.osUser = osUser ?? Environment.UserName;
         this.clock = clock ?? TimeProvider.System;
-        profiles = new LocalProfileStore(Database);
-        leaderboards = new LocalLeaderboardStore(Database);
+        profiles = new LocalProfileStore(database);
+        leaderboards = new LocalLeaderboardStore(database);
     }
-
-    public EmbeddedDatabase Database { get; }
 
     public LocalUser LocalUser => localUser;
 

@@ -6,7 +6,7 @@ namespace Vantrel.RemoteClient.Platform.Embedded;
 /// The local leaderboards: one best score per player and board. Rank order is the higher score first; on equal
 /// scores whoever set theirs first ranks higher, then the player id decides, so every rank is distinct and stable.
 /// </summary>
-public sealed class LocalLeaderboardStore
+internal sealed class LocalLeaderboardStore
 {
     /// <summary>Most rows one load returns, as the phone platform allows.</summary>
     public const int MaxRowCount = 25;

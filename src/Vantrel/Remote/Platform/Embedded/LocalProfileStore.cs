@@ -6,7 +6,7 @@ namespace Vantrel.RemoteClient.Platform.Embedded;
 /// The local player profiles: one per operating-system user, with an id generated on first sign-in and kept for
 /// good, and a display name that starts as the user's name and can be changed.
 /// </summary>
-public sealed class LocalProfileStore
+internal sealed class LocalProfileStore
 {
     /// <summary>Longest display name kept; longer names would not fit a leaderboard row.</summary>
     public const int DisplayNameMaxLength = 32;
