@@ -193,7 +193,7 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
         IReadOnlyList<UserProfile>? users = Array.Empty<UserProfile>();
         rig.Client.User().Login(null, e => signIn = e);
         rig.Client.Score().GetScoresAroundMe(new GetScoresAroundMeInput { limit = 10 }, null, e => load = e);
-        rig.Client.Score().SubmitScore(new SubmitScoreInput { score = new Score { score = 5 } }, null, e => report = e);
+        rig.Client.Score().SubmitScore(new SubmitScoreInput { score = new Score(5) }, null, e => report = e);
         rig.Platform.LoadUsers(new[] { "local-x" }, u => users = u);
         rig.Settle();
         return (signIn, load, users, report);

@@ -35,8 +35,8 @@ public class GooglePlayServicesScoreClientTests
 
         Assert.Null(error);
         Assert.Equal(new[] { (3, "Bob", 900), (4, "Ada", 800), (5, "Bob", 700) },
-            output!.scores.Select(s => (s.rank, s.playerName, s.score)));
-        Assert.Equal(GameUtils.ToUnixTimestampMillis(SetAt.AddDays(1)), output.scores[1].missionDate);
+            output!.scores.Select(s => (s.Rank, s.PlayerName, s.Points)));
+        Assert.Equal(GameUtils.ToUnixTimestampMillis(SetAt.AddDays(1)), output.scores[1].MissionDate);
         Assert.Equal(new[] { "b", "a", "b" }, backend.UserLoads.Single());
         Assert.Equal(
             new LeaderboardQuery(GooglePlayServicesIds.leaderboard_survive, LeaderboardStart.PlayerCentered, 7, LeaderboardCollection.Public, LeaderboardTimeSpan.AllTime),
@@ -70,7 +70,7 @@ public class GooglePlayServicesScoreClientTests
 
         var output = Load(limit: 10, out _);
 
-        Assert.Equal(new[] { "Ada", "unknown_b", "unknown_c" }, output!.scores.Select(s => s.playerName));
+        Assert.Equal(new[] { "Ada", "unknown_b", "unknown_c" }, output!.scores.Select(s => s.PlayerName));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class GooglePlayServicesScoreClientTests
 
         var output = Load(limit: 10, out _);
 
-        Assert.Equal("a", output!.scores.Single().playerName);
+        Assert.Equal("a", output!.scores.Single().PlayerName);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class GooglePlayServicesScoreClientTests
 
         var output = Load(limit: 10, out _);
 
-        Assert.Equal(expected, output!.scores.Single().score);
+        Assert.Equal(expected, output!.scores.Single().Points);
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public class GooglePlayServicesScoreClientTests
         backend.ScoresAnswer = LeaderboardData.Failed(ResponseStatus.Timeout);
 
         Scores.GetScoresAroundMe(new GetScoresAroundMeInput { limit = 10 }, null, null);
-        Scores.SubmitScore(new SubmitScoreInput { score = new Score { score = 5 } }, null, null);
+        Scores.SubmitScore(new SubmitScoreInput { score = new Score(5) }, null, null);
         rig.Settle();
 
         Assert.Single(backend.Reports);
@@ -138,7 +138,7 @@ public class GooglePlayServicesScoreClientTests
         SubmitScoreOutput? output = null;
         Error? error = null;
 
-        Scores.SubmitScore(new SubmitScoreInput { score = new Score { score = -12 } }, o => output = o, e => error = e);
+        Scores.SubmitScore(new SubmitScoreInput { score = new Score(-12) }, o => output = o, e => error = e);
         rig.Settle();
 
         Assert.Equal((-12L, GooglePlayServicesIds.leaderboard_survive), backend.Reports.Single());

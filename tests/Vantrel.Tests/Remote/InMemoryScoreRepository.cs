@@ -20,11 +20,11 @@ internal sealed class InMemoryScoreRepository(Func<long> currentTimeMillis) : IS
 
     public void SavePendingScore(Score score) => pendingScores.Add(score);
 
-    public List<Score>? GetPendingScores() => pendingScores.ToList();
+    public List<Score> GetPendingScores() => pendingScores.ToList();
 
     public void RemovePendingScore(string id)
     {
-        var index = pendingScores.FindIndex(score => score.id == id);
+        var index = pendingScores.FindIndex(score => score.GetId() == id);
         if (index >= 0)
         {
             pendingScores.RemoveAt(index);

@@ -3,9 +3,9 @@ namespace Vantrel.Tests.Remote;
 /// <summary>A user store that keeps the last saved user in memory.</summary>
 internal sealed class InMemoryUserRepository : IUserRepository
 {
-    public User? Stored { get; private set; }
+    private User? stored;
 
-    public void SaveUser(User user) => Stored = user;
+    public void SaveUser(User user) => stored = user;
 
-    public User? GetUser() => Stored;
+    public User? GetUser() => stored;
 }

@@ -13,12 +13,12 @@ public class ScoreServiceTests
     {
         var succeeded = false;
 
-        rig.ScoreService.SaveScore(new Score { score = 10 }, () => succeeded = true);
+        rig.ScoreService.SaveScore(new Score(10), () => succeeded = true);
         rig.Settle();
 
         Assert.False(succeeded);
         Assert.Empty(rig.Backend.Reports);
-        Assert.Empty(rig.ScoreRepository.GetPendingScores()!);
+        Assert.Empty(rig.ScoreRepository.GetPendingScores());
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public class ScoreServiceTests
         rig.SignIn();
         rig.Backend.ReportAnswers.Enqueue(true);
         rig.Backend.ReportAnswers.Enqueue(false);
-        var recorded = new Score { score = 10 };
-        var refused = new Score { score = 20 };
+        var recorded = new Score(10);
+        var refused = new Score(20);
         var successes = 0;
 
         rig.ScoreService.SaveScore(recorded, () => successes++);
@@ -38,7 +38,7 @@ public class ScoreServiceTests
 
         Assert.Equal(1, successes);
         Assert.Equal(new[] { 10L, 20L }, rig.Backend.Reports.Select(r => r.Score));
-        Assert.Equal(new[] { refused.id }, rig.ScoreRepository.GetPendingScores()!.Select(s => s.id));
+        Assert.Equal(new[] { refused.GetId() }, rig.ScoreRepository.GetPendingScores().Select(s => s.GetId()));
         Assert.Empty(rig.Notifications);
     }
 
@@ -55,7 +55,7 @@ public class ScoreServiceTests
 
         Assert.Empty(first);
         Assert.Equal(ScoreService.LIMIT, rig.Backend.Loads.Single().RowCount);
-        Assert.Equal((4, "Ada", 1234), (second.Single().rank, second.Single().playerName, second.Single().score));
+        Assert.Equal((4, "Ada", 1234), (second.Single().Rank, second.Single().PlayerName, second.Single().Points));
         Assert.Equal(rig.Clock.Now.ToUnixTimeMilliseconds(), rig.ScoreRepository.GetSyncTime());
     }
 
@@ -94,7 +94,7 @@ public class ScoreServiceTests
         rig.Settle();
 
         Assert.Equal(3, rig.Backend.Loads.Count);
-        Assert.Equal(50, rows.Single().score);
+        Assert.Equal(50, rows.Single().Points);
         Assert.Equal(syncTime, rig.ScoreRepository.GetSyncTime());
         Assert.Equal(2, rig.Notifications.Count);
         Assert.All(rig.Notifications, n => Assert.Equal(("Error loading leaderboard data Timeout", 2.5f, NotificationSeverity.Warning), (n.Text, n.Duration, n.Severity)));
@@ -107,19 +107,19 @@ public class ScoreServiceTests
         rig.Backend.ScoresAnswer = LeaderboardData.Failed(ResponseStatus.NotAuthorized);
         rig.Backend.ReportAnswers.Enqueue(false);
         rig.Backend.ReportAnswers.Enqueue(false);
-        var score = new Score { score = 77 };
+        var score = new Score(77);
         rig.ScoreService.SaveScore(score, null);
         rig.Settle();
 
         rig.ScoreService.GetScoresAroundMe();
         rig.Settle();
-        Assert.Equal(new[] { score.id }, rig.ScoreRepository.GetPendingScores()!.Select(s => s.id));
+        Assert.Equal(new[] { score.GetId() }, rig.ScoreRepository.GetPendingScores().Select(s => s.GetId()));
 
         rig.ScoreService.GetScoresAroundMe();
         rig.Settle();
 
         Assert.Equal(new[] { 77L, 77L, 77L }, rig.Backend.Reports.Select(r => r.Score));
-        Assert.Empty(rig.ScoreRepository.GetPendingScores()!);
+        Assert.Empty(rig.ScoreRepository.GetPendingScores());
     }
 
     [Fact]
@@ -128,14 +128,14 @@ public class ScoreServiceTests
         rig.SignIn();
         rig.Backend.ReportAnswers.Enqueue(false);
         rig.Backend.ReportAnswers.Enqueue(false);
-        rig.ScoreService.SaveScore(new Score { score = 5 }, null);
+        rig.ScoreService.SaveScore(new Score(5), null);
         rig.Settle();
 
         rig.ScoreService.GetScoresAroundMe();
         rig.Settle();
 
         Assert.Equal(2, rig.Backend.Reports.Count);
-        Assert.Empty(rig.ScoreRepository.GetPendingScores()!);
+        Assert.Empty(rig.ScoreRepository.GetPendingScores());
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class ScoreServiceTests
         rig.Backend.ScoresAnswer = new LeaderboardData(ResponseStatus.Success, new[] { new LeaderboardEntry("player-1", 1, 50, SetAt) });
         rig.ScoreService.GetScoresAroundMe();
         rig.Settle();
-        rig.ScoreService.SaveScore(new Score { score = 5 }, null);
+        rig.ScoreService.SaveScore(new Score(5), null);
         rig.Settle();
         rig.Backend.SignOut();
         var loads = rig.Backend.Loads.Count;
@@ -156,8 +156,31 @@ public class ScoreServiceTests
         var rows = rig.ScoreService.GetScoresAroundMe();
         rig.Settle();
 
-        Assert.Equal(50, rows.Single().score);
+        Assert.Equal(50, rows.Single().Points);
         Assert.Equal((loads, reports), (rig.Backend.Loads.Count, rig.Backend.Reports.Count));
-        Assert.Single(rig.ScoreRepository.GetPendingScores()!);
+        Assert.Single(rig.ScoreRepository.GetPendingScores());
+    }
+
+    [Fact]
+    public void The_save_files_carry_the_user_and_a_pending_score_until_a_load_lands()
+    {
+        using var directory = new TempDataDirectory();
+        var scorePath = directory.Path + "/score.save";
+        var userPath = directory.Path + "/user.save";
+        var files = new ServiceRig(new SaveScoreRepository(scorePath), new SaveUserRepository(userPath));
+        files.SignIn();
+        files.Backend.ReportAnswers.Enqueue(false);
+        files.Backend.ReportAnswers.Enqueue(false);
+
+        files.ScoreService.SaveScore(new Score(33), null);
+        files.Settle();
+        Assert.Equal(33, new SaveScoreRepository(scorePath).GetPendingScores().Single().Points);
+
+        files.ScoreService.GetScoresAroundMe();
+        files.Settle();
+
+        Assert.Empty(new SaveScoreRepository(scorePath).GetPendingScores());
+        Assert.NotEqual(0, new SaveScoreRepository(scorePath).GetSyncTime());
+        Assert.Equal("Ada", new SaveUserRepository(userPath).GetUser()?.Alias);
     }
 }

@@ -3,10 +3,12 @@ namespace Vantrel.Tests.Remote;
 /// <summary>The user and score services over the real client and a scripted platform backend, with a manual clock and a record of notifications.</summary>
 internal sealed class ServiceRig
 {
-    public ServiceRig()
+    /// <summary>Without stores given, both are in memory and the score store runs on the manual clock.</summary>
+    public ServiceRig(IScoreRepository? scoreRepository = null, IUserRepository? userRepository = null)
     {
         Platform = new PlatformRig(Backend, initialize: false);
-        ScoreRepository = new InMemoryScoreRepository(NowMillis);
+        ScoreRepository = scoreRepository ?? new InMemoryScoreRepository(NowMillis);
+        UserRepository = userRepository ?? new InMemoryUserRepository();
         UserService = new UserService(Platform.Client, UserRepository, EventBus);
         ScoreService = new ScoreService(Platform.Client, ScoreRepository, UserService, EventBus, NowMillis);
         EventBus.NotificationEvent.Subscribe(notification => Notifications.Add((TextNotification)notification));
@@ -21,9 +23,9 @@ internal sealed class ServiceRig
 
     public GameEventBus EventBus { get; } = new();
 
-    public InMemoryUserRepository UserRepository { get; } = new();
+    public IUserRepository UserRepository { get; }
 
-    public InMemoryScoreRepository ScoreRepository { get; }
+    public IScoreRepository ScoreRepository { get; }
 
     public UserService UserService { get; }
 

@@ -13,12 +13,12 @@ public class UserServiceTests
     {
         var calls = new List<string>();
 
-        SignIn(interactive, () => calls.Add($"success with {rig.UserService.GetUser()?.alias}"), () => calls.Add("fail"));
+        SignIn(interactive, () => calls.Add($"success with {rig.UserService.GetUser()?.Alias}"), () => calls.Add("fail"));
         rig.Settle();
 
         Assert.Equal(new[] { "success with Ada" }, calls);
         var user = rig.UserService.GetUser()!;
-        Assert.Equal(("player-1", "", "Ada"), (user.username, user.password, user.alias));
+        Assert.Equal(("player-1", "", "Ada"), (user.Username, user.Password, user.Alias));
         Assert.True(rig.UserService.IsUserAuthenticated());
         Assert.True(rig.UserService.IsUserRegistered());
         Assert.Empty(rig.Notifications);
@@ -63,7 +63,7 @@ public class UserServiceTests
         rig.Backend.SignOut();
 
         Assert.False(rig.UserService.IsUserAuthenticated());
-        Assert.Equal("player-1", rig.UserService.GetUser()?.username);
+        Assert.Equal("player-1", rig.UserService.GetUser()?.Username);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class GooglePlayServicesScoreClient : IRemoteScoreClient
             data => OnScoresAroundMeLoaded(data, onSuccess, onFail));
 
     public void SubmitScore(SubmitScoreInput input, Action<SubmitScoreOutput>? onSuccess, Action<Error>? onFail) =>
-        platform.ReportScore(input.score.score, GooglePlayServicesIds.leaderboard_survive, recorded =>
+        platform.ReportScore(input.score.Points, GooglePlayServicesIds.leaderboard_survive, recorded =>
         {
             if (recorded)
             {
@@ -65,14 +65,12 @@ public sealed class GooglePlayServicesScoreClient : IRemoteScoreClient
         scoreData.Select(entry => ToRankedScore(entry, userProfiles)).ToList();
 
     private static RankedScore ToRankedScore(LeaderboardEntry score, IReadOnlyList<UserProfile>? userProfiles) =>
-        new()
-        {
-            rank = score.Rank,
-            playerName = userProfiles is null ? score.UserId : FindUserName(score.UserId, userProfiles),
+        new(
             // The platform keeps 64-bit values; the game's scores are 32-bit, so only the low 32 bits are kept.
-            score = unchecked((int)score.Value),
-            missionDate = GameUtils.ToUnixTimestampMillis(score.Date),
-        };
+            score: unchecked((int)score.Value),
+            rank: score.Rank,
+            playerName: userProfiles is null ? score.UserId : FindUserName(score.UserId, userProfiles),
+            missionDate: GameUtils.ToUnixTimestampMillis(score.Date));
 
     private static string FindUserName(string userId, IReadOnlyList<UserProfile> userProfiles) =>
         userProfiles.FirstOrDefault(profile => profile.Id is not null && string.Equals(profile.Id, userId, StringComparison.Ordinal) && profile.UserName is not null)?.UserName

@@ -85,14 +85,10 @@ public sealed class ScoreService
     internal void SubmitPendingScores()
     {
         var pendingScores = scoreRepository.GetPendingScores();
-        if (pendingScores is null)
-        {
-            return;
-        }
         // A copy: a client that answers at once would otherwise shrink the list while it is walked.
         foreach (var score in pendingScores.ToArray())
         {
-            RemoteSubmitScore(score, () => scoreRepository.RemovePendingScore(score.id), null);
+            RemoteSubmitScore(score, () => scoreRepository.RemovePendingScore(score.GetId()), null);
         }
     }
 }
