@@ -1,0 +1,37 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace BaseLogic.Infrastructure;
+
+/// <summary>Unencrypted save files of one record graph each, written through a temporary copy.</summary>
+public static class PlainSaveUtils
+{
+    /// <summary>
+    /// Saves the graph. It is serialised into memory first, so a graph that cannot be written leaves
+    /// both the file and its temporary copy untouched; the failure propagates.
+    /// </summary>
+    public static void Save<T>(string filePath, T serializable)
+        where T : notnull =>
+        SaveFiles.Save(filePath, RemotingBinaryFormat.Serialize(serializable));
+
+    /// <summary>Loads the graph, falling back to the temporary copy; false when neither reads. Never throws.</summary>
+    public static bool TryLoad<T>(string filePath, [MaybeNullWhen(false)] out T serializable) =>
+        SaveFiles.TryLoad(filePath, Read<T>, out serializable);
+
+    /// <summary>Reads the graph of one file; every failure, a root of another type included, propagates.</summary>
+    public static void LoadSerializable<T>(string filePath, out T serializable) => serializable = Read<T>(filePath);
+
+    /// <summary>Restores a missing file from its temporary copy.</summary>
+    public static void NormalizeFile(string filePath) => SaveFiles.NormalizeFile(filePath);
+
+    /// <summary>Deletes the file and its temporary copy; true when anything was deleted.</summary>
+    public static bool TryDelete(string filePath) => SaveFiles.TryDelete(filePath);
+
+    /// <summary>The temporary copy beside the file: its name prefixed with "t_".</summary>
+    public static string GetTempFilePath(string filePath) => SaveFiles.GetTempFilePath(filePath);
+
+    private static T Read<T>(string filePath)
+    {
+        using var stream = File.OpenRead(filePath);
+        return RemotingBinaryFormat.Deserialize<T>(stream);
+    }
+}

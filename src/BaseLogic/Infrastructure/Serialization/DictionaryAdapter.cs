@@ -1,0 +1,70 @@
+using System.Runtime.CompilerServices;
+
+namespace BaseLogic.Infrastructure;
+
+/// <summary>Reads and builds generic maps in the member layout of the format (Version, Comparer, HashSize, KeyValuePairs).</summary>
+internal abstract class DictionaryAdapter
+{
+    public abstract Type KeyType { get; }
+
+    public abstract Type ValueType { get; }
+
+    public abstract Type PairType { get; }
+
+    public static DictionaryAdapter For(Type mapType) =>
+        (DictionaryAdapter)Activator.CreateInstance(typeof(DictionaryAdapter<,>).MakeGenericType(mapType.GetGenericArguments()))!;
+
+    public abstract int VersionOf(object map);
+
+    /// <summary>The bucket count; 0 for a map that never held an entry, which also stores no pairs.</summary>
+    public abstract int HashSizeOf(object map);
+
+    public abstract Array PairsOf(object map);
+
+    public abstract object Comparer { get; }
+
+    public abstract object Create(int capacity);
+
+    /// <summary>Adds one pair; a repeated key is a damaged file.</summary>
+    public abstract void Add(object map, object key, object? value);
+
+    public abstract object KeyOf(object pair);
+
+    public abstract object? ValueOf(object pair);
+}
+
+internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
+    where TKey : notnull
+{
+    public override Type KeyType => typeof(TKey);
+
+    public override Type ValueType => typeof(TValue);
+
+    public override Type PairType => typeof(KeyValuePair<TKey, TValue>);
+
+    public override object Comparer => EqualityComparer<TKey>.Default;
+
+    public override int VersionOf(object map) => Version((Dictionary<TKey, TValue>)map);
+
+    public override int HashSizeOf(object map) => ((Dictionary<TKey, TValue>)map).EnsureCapacity(0);
+
+    public override Array PairsOf(object map) => ((Dictionary<TKey, TValue>)map).ToArray();
+
+    public override object Create(int capacity) => new Dictionary<TKey, TValue>(capacity);
+
+    public override void Add(object map, object key, object? value)
+    {
+        if (!((Dictionary<TKey, TValue>)map).TryAdd((TKey)key, (TValue)value!))
+        {
+            throw new System.Runtime.Serialization.SerializationException($"The map holds the key {key} twice.");
+        }
+    }
+
+    public override object KeyOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Key;
+
+    public override object? ValueOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Value;
+
+    // The modification count is part of the stored layout; the map keeps it private.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int Version(Dictionary<TKey, TValue> map);
+}

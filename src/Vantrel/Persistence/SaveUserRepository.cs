@@ -1,0 +1,14 @@
+namespace Vantrel;
+
+/// <summary>The user store in "/user.save".</summary>
+public class SaveUserRepository(string path) : IUserRepository
+{
+    private readonly SaveManager<UserSaveGame> saveManager = new(path);
+
+    /// <summary>Deletes the file and its temporary copy.</summary>
+    public void Clear() => saveManager.TryDelete();
+
+    public void SaveUser(User user) => saveManager.Save(new UserSaveGame(user));
+
+    public User? GetUser() => saveManager.TryLoad(out var save) ? save.User : null;
+}

@@ -1,0 +1,49 @@
+using Vantrel.RemoteClient.Platform;
+
+namespace Vantrel.RemoteClient;
+
+/// <summary>Sign-in through the games platform; keeps no sign-in state of its own.</summary>
+public sealed class GooglePlayServicesUserClient : IRemoteUserClient
+{
+    private const string AuthenticationFailedMessage = "Authentication failed";
+
+    private readonly GamesPlatform platform;
+
+    public GooglePlayServicesUserClient(GamesPlatform platform)
+    {
+        this.platform = platform ?? throw new ArgumentNullException(nameof(platform));
+    }
+
+    public void AutoLogin(Action<LoginOutput>? onSuccess, Action<Error>? onFail) =>
+        platform.Authenticate(status => OnAuthenticated(status, onSuccess, onFail));
+
+    public void Login(Action<LoginOutput>? onSuccess, Action<Error>? onFail) =>
+        platform.ManuallyAuthenticate(status => OnAuthenticated(status, onSuccess, onFail));
+
+    public bool IsAuthenticated() => platform.LocalUser.Authenticated;
+
+    private void OnAuthenticated(SignInStatus status, Action<LoginOutput>? onSuccess, Action<Error>? onFail)
+    {
+        if (status == SignInStatus.Success)
+        {
+            LoginSucess(onSuccess);
+        }
+        else
+        {
+            LoginError(onFail);
+        }
+    }
+
+    private void LoginSucess(Action<LoginOutput>? onSuccess)
+    {
+        if (onSuccess is null)
+        {
+            return;
+        }
+        var localUser = platform.LocalUser;
+        onSuccess(new LoginOutput { userId = localUser.Id, userName = localUser.UserName });
+    }
+
+    // The platform's own reason is not passed on: cancelled and failed sign-ins read the same.
+    private static void LoginError(Action<Error>? onFail) => onFail?.Invoke(new Error { message = AuthenticationFailedMessage });
+}

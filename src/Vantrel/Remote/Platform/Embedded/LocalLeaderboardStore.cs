@@ -1,0 +1,156 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vantrel.RemoteClient.Platform.Embedded;
+
+/// <summary>
+/// The local leaderboards: one best score per player and board. Rank order is the higher score first; on equal
+/// scores whoever set theirs first ranks higher, then the player id decides, so every rank is distinct and stable.
+/// </summary>
+internal sealed class LocalLeaderboardStore
+{
+    /// <summary>Most rows one load returns, as the phone platform allows.</summary>
+    public const int MaxRowCount = 25;
+
+    // The redundant score bound on each query gives SQLite an index range to start from, so neighbours are found
+    // by walking a few index entries from the player's own row.
+    private const string AheadOfAnchor = """
+        leaderboard_id = $board AND score >= $score
+        AND (score > $score OR (score = $score AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))))
+        """;
+
+    private const string BehindAnchor = """
+        leaderboard_id = $board AND score <= $score
+        AND (score < $score OR (score = $score AND (achieved_at > $at OR (achieved_at = $at AND player_id > $player))))
+        """;
+
+    private const string RankOrder = "score DESC, achieved_at, player_id";
+    private const string ReverseRankOrder = "score, achieved_at DESC, player_id DESC";
+
+    private readonly EmbeddedDatabase database;
+
+    public LocalLeaderboardStore(EmbeddedDatabase database)
+    {
+        this.database = database;
+    }
+
+    /// <summary>Records a score; it replaces the player's entry only when it beats it.</summary>
+    public void Report(string leaderboardId, string playerId, long score, long achievedAtMillis)
+    {
+        using var connection = database.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            INSERT INTO scores (leaderboard_id, player_id, score, achieved_at) VALUES ($board, $player, $score, $at)
+            ON CONFLICT (leaderboard_id, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at
+            WHERE excluded.score > scores.score
+            """;
+        AddAnchor(command, new StoredScore(leaderboardId, playerId, score, achievedAtMillis));
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Up to <paramref name="rowCount"/> rows in rank order. Centred on the player, the window keeps the player
+    /// in the middle and slides to stay full at the top and bottom of the board; a player without an entry, or a
+    /// load from the top, gets the best rows.
+    /// </summary>
+    public IReadOnlyList<LeaderboardEntry> Load(string leaderboardId, string? playerId, LeaderboardStart start, int rowCount)
+    {
+        var count = Math.Min(rowCount, MaxRowCount);
+        if (count <= 0)
+        {
+            return Array.Empty<LeaderboardEntry>();
+        }
+        using var connection = database.Open();
+        var anchor = start == LeaderboardStart.PlayerCentered && playerId is not null
+            ? FindEntry(connection, leaderboardId, playerId)
+            : null;
+        return anchor is null ? LoadTop(connection, leaderboardId, count) : LoadAround(connection, anchor, count);
+    }
+
+    private static List<LeaderboardEntry> LoadTop(SqliteConnection connection, string leaderboardId, int count)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board ORDER BY {RankOrder} LIMIT $limit";
+        command.Parameters.AddWithValue("$board", leaderboardId);
+        command.Parameters.AddWithValue("$limit", count);
+        return ReadScores(command, leaderboardId).Select((row, index) => row.ToEntry(index + 1)).ToList();
+    }
+
+    private static List<LeaderboardEntry> LoadAround(SqliteConnection connection, StoredScore anchor, int count)
+    {
+        var ahead = Neighbours(connection, anchor, AheadOfAnchor, ReverseRankOrder, count - 1);
+        var behind = Neighbours(connection, anchor, BehindAnchor, RankOrder, count - 1);
+        var wantedAhead = (count - 1) / 2;
+        var takeAhead = Math.Min(ahead.Count, Math.Max(wantedAhead, count - 1 - behind.Count));
+        var takeBehind = Math.Min(behind.Count, count - 1 - takeAhead);
+        var anchorRank = CountAhead(connection, anchor) + 1;
+
+        var rows = new List<LeaderboardEntry>(takeAhead + 1 + takeBehind);
+        for (var i = takeAhead - 1; i >= 0; i--)
+        {
+            rows.Add(ahead[i].ToEntry(anchorRank - i - 1));
+        }
+        rows.Add(anchor.ToEntry(anchorRank));
+        for (var i = 0; i < takeBehind; i++)
+        {
+            rows.Add(behind[i].ToEntry(anchorRank + i + 1));
+        }
+        return rows;
+    }
+
+    private static StoredScore? FindEntry(SqliteConnection connection, string leaderboardId, string playerId)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board AND player_id = $player";
+        command.Parameters.AddWithValue("$board", leaderboardId);
+        command.Parameters.AddWithValue("$player", playerId);
+        return ReadScores(command, leaderboardId).FirstOrDefault();
+    }
+
+    /// <summary>The nearest rows on one side of the anchor, nearest first.</summary>
+    private static List<StoredScore> Neighbours(SqliteConnection connection, StoredScore anchor, string side, string order, int limit)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT player_id, score, achieved_at FROM scores WHERE {side} ORDER BY {order} LIMIT $limit";
+        AddAnchor(command, anchor);
+        command.Parameters.AddWithValue("$limit", limit);
+        return ReadScores(command, anchor.LeaderboardId);
+    }
+
+    /// <summary>Players with a higher score, counted by prefix, plus the equal scores set earlier.</summary>
+    private static int CountAhead(SqliteConnection connection, StoredScore anchor)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
+            AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))
+            """;
+        AddAnchor(command, anchor);
+        var tiedAhead = (long)command.ExecuteScalar()!;
+        return checked((int)(ScorePrefixCounts.CountAbove(connection, anchor.LeaderboardId, anchor.Score) + tiedAhead));
+    }
+
+    private static void AddAnchor(SqliteCommand command, StoredScore anchor)
+    {
+        command.Parameters.AddWithValue("$board", anchor.LeaderboardId);
+        command.Parameters.AddWithValue("$player", anchor.PlayerId);
+        command.Parameters.AddWithValue("$score", anchor.Score);
+        command.Parameters.AddWithValue("$at", anchor.AchievedAtMillis);
+    }
+
+    private static List<StoredScore> ReadScores(SqliteCommand command, string leaderboardId)
+    {
+        var rows = new List<StoredScore>();
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            rows.Add(new StoredScore(leaderboardId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2)));
+        }
+        return rows;
+    }
+
+    private sealed record StoredScore(string LeaderboardId, string PlayerId, long Score, long AchievedAtMillis)
+    {
+        public LeaderboardEntry ToEntry(int rank) =>
+            new(PlayerId, rank, Score, DateTime.UnixEpoch.AddMilliseconds(AchievedAtMillis));
+    }
+}
