@@ -6,6 +6,10 @@ namespace Vantrel;
 /// </summary>
 public static class Context
 {
+    public static UserService UserService = null!;
+
+    public static ScoreService ScoreService = null!;
+
     public static GameEventBus GameEventBus = null!;
 
     public static SystemEventBus SystemEventBus = null!;

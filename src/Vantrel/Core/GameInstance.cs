@@ -1,5 +1,8 @@
 using Engine;
 using Engine.Platform;
+using Vantrel.RemoteClient;
+using Vantrel.RemoteClient.Platform;
+using Vantrel.RemoteClient.Platform.Embedded;
 
 namespace Vantrel;
 
@@ -27,6 +30,9 @@ public sealed class GameInstance : Component
 
     private PreferenceStore Preferences => World!.Platform.Preferences;
 
+    /// <summary>The game-services platform of this run; the leaderboard dialog answers its screen requests.</summary>
+    public GamesPlatform GamesPlatform { get; private set; } = null!;
+
     /// <summary>The live instance; logs an error and yields none before the first start-up.</summary>
     public static GameInstance? Instance()
     {
@@ -48,6 +54,9 @@ public sealed class GameInstance : Component
         Entity.DontDestroyOnLoad();
         Initialize();
     }
+
+    /// <summary>The first frame: sign the player in silently.</summary>
+    public override void Start() => Context.UserService.AutoLogin(null, null);
 
     public override void Enable() => World!.Scenes.SceneLoaded += SceneLoaded;
 
@@ -109,12 +118,25 @@ public sealed class GameInstance : Component
 
     private void InitializeContext()
     {
+        var platform = World!.Platform;
+        GamesPlatform = new GamesPlatform(new EmbeddedGamesBackend(platform.PersistentDataPath), World.Dispatcher);
+        var remoteClient = new GooglePlayServicesClient(GamesPlatform, platform.Application.IsDevelopmentBuild);
+
         audioMuted = Preferences.GetInt(PREFERENCES_AUDIO_MUTED) > 0;
         musicMuted = Preferences.GetInt(PREFERENCES_MUSIC_MUTED) > 0;
         vibrationDisabled = Preferences.GetInt(PREFERENCES_VIBRATION_DISABLED) > 0;
 
         Context.SystemEventBus = new SystemEventBus();
-        Context.GameEventBus = new GameEventBus();
+        var gameEventBus = new GameEventBus();
+
+        var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);
+        var scoreService = new ScoreService(remoteClient, new SaveScoreRepository(platform.PersistentDataPath + savePath.score), userService, gameEventBus);
+
+        Context.UserService = userService;
+        Context.ScoreService = scoreService;
+        Context.GameEventBus = gameEventBus;
+
+        userService.Initialize();
     }
 
     private void SceneLoaded(int sceneIndex)

@@ -128,7 +128,24 @@ public class GameInstanceTests
         StartedHost(out _);
 
         Assert.NotNull(Context.GameEventBus);
+        Assert.NotNull(Context.UserService);
+        Assert.NotNull(Context.ScoreService);
         Assert.NotSame(bus, Context.SystemEventBus);
+    }
+
+    [Fact]
+    public void TheFirstFrameSignsThePlayerInSilently()
+    {
+        var host = StartedHost(out _);
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!Context.UserService.IsUserAuthenticated() && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+            host.Step();
+        }
+
+        Assert.True(Context.UserService.IsUserAuthenticated());
     }
 
     internal static Entity GameInstanceTemplate()
