@@ -4,10 +4,16 @@ using Engine;
 
 namespace Vantrel.Benchmarks.Engine;
 
-/// <summary>Cloning a projectile-like template of 8 components, as every shot does.</summary>
+/// <summary>
+/// Cloning a projectile-like template of 8 components, as every shot does: a burst of shots is cloned and
+/// destroyed, then the (otherwise empty) world steps a frame so pending starts drain as they would in the game.
+/// Figures are per shot.
+/// </summary>
 [MemoryDiagnoser]
 public class CloneBenchmarks
 {
+    private const int ShotsPerFrame = 16;
+
     private World world = null!;
     private Entity template = null!;
 
@@ -19,11 +25,13 @@ public class CloneBenchmarks
         world.Instantiate(template).DestroyImmediate();
     }
 
-    [Benchmark]
-    public Entity InstantiateProjectile()
+    [Benchmark(OperationsPerInvoke = ShotsPerFrame)]
+    public void InstantiateProjectile()
     {
-        var copy = world.Instantiate(template, new Vector3(1f, 2f, 3f), Quaternion.Identity);
-        copy.DestroyImmediate();
-        return copy;
+        for (var i = 0; i < ShotsPerFrame; i++)
+        {
+            world.Instantiate(template, new Vector3(i, 2f, 3f), Quaternion.Identity).DestroyImmediate();
+        }
+        world.Step(1f / 60f);
     }
 }
