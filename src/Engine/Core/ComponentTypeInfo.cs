@@ -3,17 +3,25 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Which per-frame hooks a component type overrides, found once per type.</summary>
+/// <summary>What the engine needs to know about a component type (its frame hooks, its copy plan), found once per type.</summary>
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
+    private ComponentCopyPlan? copyPlan;
+
     private ComponentTypeInfo(Type type)
     {
+        Type = type;
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
     }
+
+    public Type Type { get; }
+
+    /// <summary>How to clone components of the type, built on first use.</summary>
+    public ComponentCopyPlan CopyPlan => copyPlan ??= ComponentCopyPlan.For(Type);
 
     public bool HasFixedUpdate { get; }
 

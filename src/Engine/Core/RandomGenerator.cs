@@ -32,7 +32,7 @@ public sealed class RandomGenerator : IWorldService
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) * (1f / 16777215f);
+    public float Value => ToUnitInterval(NextUInt());
 
     /// <summary>An integer in [min, max): the upper end is never drawn; min when max is not above min.</summary>
     public int Range(int min, int max)
@@ -96,6 +96,9 @@ public sealed class RandomGenerator : IWorldService
             }
         }
     }
+
+    /// <summary>Maps 32 random bits onto [0, 1] in 2^24 even steps, so both ends can come up.</summary>
+    internal static float ToUnitInterval(uint bits) => (bits >> 8) * (1f / 16777215f);
 
     private uint NextUInt()
     {

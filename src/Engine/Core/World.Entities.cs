@@ -14,6 +14,10 @@ public sealed partial class World
     /// <summary>Creates an active entity in this world, at the root or under <paramref name="parent"/> (keeping its local pose at zero).</summary>
     public Entity CreateEntity(string name = "Entity", Transform? parent = null)
     {
+        if (parent is not null && (parent.Entity.World != this || parent.Entity.IsDestroyed))
+        {
+            throw new InvalidOperationException($"Cannot create '{name}' under '{parent.Entity.Name}': it is not a live entity of this world.");
+        }
         var entity = new Entity(name, this);
         if (parent is not null)
         {

@@ -47,14 +47,14 @@ public sealed class SceneManager : IWorldService
     public void LoadScene(int index)
     {
         var load = new SceneLoadOperation(Definition(index), world);
+        while (!load.IsPrepared)
+        {
+            load.Prepare();
+        }
         if (world.IsStepping)
         {
             loads.Enqueue(load);
             return;
-        }
-        while (!load.IsPrepared)
-        {
-            load.Prepare();
         }
         Activate(load);
     }

@@ -5,6 +5,9 @@ namespace Engine;
 /// <summary>One running iterator with its owner binding and the wait it is parked on.</summary>
 internal sealed class Routine : IRuntimeState
 {
+    // Frame times are floats: without this slack, 0.3 s at 0.1 s per frame would land one frame late.
+    private const double TimeTolerance = 1e-5;
+
     private readonly IEnumerator<Wait> body;
     private readonly Entity? ownerEntity;
     private readonly Component? ownerComponent;
@@ -130,10 +133,10 @@ internal sealed class Routine : IRuntimeState
                 wakeFrame = clock.FrameCount + wait.FrameCount;
                 break;
             case WaitKind.GameSeconds:
-                wakeTime = clock.GameTimeAsDouble + wait.Duration;
+                wakeTime = clock.GameTimeAsDouble + wait.Duration - TimeTolerance;
                 break;
             case WaitKind.RealSeconds:
-                wakeTime = clock.RealtimeAsDouble + wait.Duration;
+                wakeTime = clock.RealtimeAsDouble + wait.Duration - TimeTolerance;
                 break;
             default:
                 waitTarget = wait.Target;

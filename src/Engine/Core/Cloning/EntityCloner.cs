@@ -17,7 +17,7 @@ internal static class EntityCloner
             var root = CopyHierarchy(source, null, context);
             foreach (var (original, copy) in context.Components)
             {
-                ComponentCopyPlan.For(original.GetType()).CopyFields(original, copy, context);
+                original.TypeInfo.CopyPlan.CopyFields(original, copy, context);
                 copy.CopyEnabledFrom(original);
             }
             return new Result(root, component is null ? null : context.CopyOf(component));
@@ -42,7 +42,7 @@ internal static class EntityCloner
             {
                 continue;
             }
-            var componentCopy = ComponentCopyPlan.For(original.GetType()).Create();
+            var componentCopy = original.TypeInfo.CopyPlan.Create();
             copy.AttachClonedComponent(componentCopy);
             context.Register(original, componentCopy);
             context.Components.Add((original, componentCopy));
