@@ -27,8 +27,8 @@ public class SceneManagerTests
     public void Loading_destroys_the_scene_but_keeps_persistent_entities_and_raises_scene_loaded()
     {
         var world = host.World;
-        var firstLoads = 0;
-        world.BeforeFirstSceneLoad += _ => firstLoads++;
+        var firstLoads = new List<int>();
+        world.BeforeFirstSceneLoad += (_, sceneIndex) => firstLoads.Add(sceneIndex);
         world.Scenes.LoadScene(0);
         var persistent = world.CreateEntity("game instance");
         persistent.DontDestroyOnLoad();
@@ -43,7 +43,7 @@ public class SceneManagerTests
         Assert.True(persistentChild.IsPersistent);
         Assert.Contains("preload.Teardown", log.Lines);
         Assert.Equal([0, 1], loaded);
-        Assert.Equal(1, firstLoads);
+        Assert.Equal([0], firstLoads);
         Assert.Equal(1, world.Scenes.ActiveSceneIndex);
         Assert.Equal("menu", world.Scenes.ActiveSceneName);
         Assert.Equal(0f, world.Clock.TimeSinceLevelLoad);
