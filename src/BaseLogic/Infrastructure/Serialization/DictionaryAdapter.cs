@@ -25,12 +25,11 @@ internal abstract class DictionaryAdapter
 
     public abstract object Create(int capacity);
 
+    /// <summary>Restores the stored modification count once every pair is in.</summary>
+    public abstract void SetVersion(object map, int version);
+
     /// <summary>Adds one pair; a repeated key is a damaged file.</summary>
     public abstract void Add(object map, object key, object? value);
-
-    public abstract object KeyOf(object pair);
-
-    public abstract object? ValueOf(object pair);
 }
 
 internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
@@ -52,6 +51,8 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
 
     public override object Create(int capacity) => new Dictionary<TKey, TValue>(capacity);
 
+    public override void SetVersion(object map, int version) => Version((Dictionary<TKey, TValue>)map) = version;
+
     public override void Add(object map, object key, object? value)
     {
         if (!((Dictionary<TKey, TValue>)map).TryAdd((TKey)key, (TValue)value!))
@@ -59,10 +60,6 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
             throw new System.Runtime.Serialization.SerializationException($"The map holds the key {key} twice.");
         }
     }
-
-    public override object KeyOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Key;
-
-    public override object? ValueOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Value;
 
     // The modification count is part of the stored layout; the map keeps it private.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
