@@ -20,7 +20,13 @@ internal static class FormatterFixtures
     private static readonly string IntArrayPair = $"System.Collections.Generic.KeyValuePair`2[[{Int32Name}],[{Qualified("System.Int32[]", Mscorlib)}]]";
 
     /// <summary>A new player's progression, its boosters reset at <see cref="ResetTicks"/> local time.</summary>
-    public static byte[] NewProgression()
+    public static byte[] NewProgression() => NewProgression(null);
+
+    /// <summary>
+    /// With legacy ids, the same progression as the first file format stored it: format version 1,
+    /// the bought unit upgrades in the legacy list and no levels.
+    /// </summary>
+    public static byte[] NewProgression(int[]? legacyIds)
     {
         var dateData = ResetTicks | unchecked((long)0x8000_0000_0000_0000);
         return new NrbfFixture()
@@ -39,7 +45,7 @@ internal static class FormatterFixtures
                 Class("shipLoadoutUpgradeProgression", "Vantrel.PlayerShipLoadoutUpgradeProgression", 2),
                 Class("unitUpgradeProgression", "Vantrel.PlayerUnitUpgradeProgression", 2),
                 Class("boosterProgression", "Vantrel.PlayerBoosterProgression", 2))
-            .Int(3).Reference(4).Reference(5).Reference(6).Reference(7).Reference(8).Reference(9)
+            .Int(legacyIds is null ? 3 : 1).Reference(4).Reference(5).Reference(6).Reference(7).Reference(8).Reference(9)
             .ClassRecord(
                 4,
                 "Vantrel.PlayerCombatProgression",
@@ -71,7 +77,8 @@ internal static class FormatterFixtures
                 SystemClass("unitUpgradeIds", IntList),
                 Primitive("version", Int32Code),
                 SystemClass("upgrades", UpgradeMap))
-            .Null().Int(2).Reference(13)
+            .Then(fixture => legacyIds is null ? fixture.Null().Int(2) : fixture.Reference(30).Int(1))
+            .Reference(13)
             .ClassRecord(
                 9,
                 "Vantrel.PlayerBoosterProgression",
@@ -106,6 +113,7 @@ internal static class FormatterFixtures
             .Int32Array(20, Slot(1))
             .Int32Array(22, Slot(2))
             .Int32Array(24, Slot(9, 10))
+            .Then(fixture => legacyIds is null ? fixture : fixture.ClassWithId(30, 10).Reference(31).Int(legacyIds.Length).Int(legacyIds.Length).Int32Array(31, legacyIds))
             .End()
             .ToArray();
     }

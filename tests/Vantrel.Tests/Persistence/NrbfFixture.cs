@@ -107,6 +107,9 @@ internal sealed class NrbfFixture
 
     public NrbfFixture End() => Write(11);
 
+    /// <summary>Lets a fixture vary in the middle of a chain.</summary>
+    public NrbfFixture Then(Func<NrbfFixture, NrbfFixture> step) => step(this);
+
     public NrbfFixture Int(int value)
     {
         output.Write(value);

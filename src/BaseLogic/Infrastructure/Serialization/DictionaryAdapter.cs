@@ -21,6 +21,7 @@ internal abstract class DictionaryAdapter
 
     public abstract Array PairsOf(object map);
 
+    /// <summary>The one default comparer object of the key type; maps with the same key type share it in a file.</summary>
     public abstract object Comparer { get; }
 
     public abstract object Create(int capacity);
@@ -41,7 +42,13 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
 
     public override Type PairType => typeof(KeyValuePair<TKey, TValue>);
 
-    public override object Comparer => EqualityComparer<TKey>.Default;
+    // The files name the default comparer as the original runtime had it for every key type; this
+    // runtime has other comparer types for some keys (texts), so the stored comparer is always this one.
+    private static readonly object DefaultComparer = Activator.CreateInstance(
+        typeof(object).Assembly.GetType("System.Collections.Generic.GenericEqualityComparer`1", throwOnError: true)!
+            .MakeGenericType(typeof(TKey)))!;
+
+    public override object Comparer => DefaultComparer;
 
     public override int VersionOf(object map) => Version((Dictionary<TKey, TValue>)map);
 
