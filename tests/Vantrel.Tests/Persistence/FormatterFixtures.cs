@@ -17,6 +17,7 @@ internal static class FormatterFixtures
     private static readonly string IntArrayMap = $"System.Collections.Generic.Dictionary`2[[{Int32Name}],[{Qualified("System.Int32[]", Mscorlib)}]]";
     private static readonly string UpgradeMap = $"System.Collections.Generic.Dictionary`2[[{Int32Name}],[{Qualified("Vantrel.UpgradeSave", VantrelLibrary)}]]";
     private static readonly string IntComparer = $"System.Collections.Generic.GenericEqualityComparer`1[[{Int32Name}]]";
+    private static readonly string UpgradePair = $"System.Collections.Generic.KeyValuePair`2[[{Int32Name}],[{Qualified("Vantrel.UpgradeSave", VantrelLibrary)}]]";
     private static readonly string IntArrayPair = $"System.Collections.Generic.KeyValuePair`2[[{Int32Name}],[{Qualified("System.Int32[]", Mscorlib)}]]";
 
     /// <summary>A new player's progression, its boosters reset at <see cref="ResetTicks"/> local time.</summary>
@@ -167,6 +168,33 @@ internal static class FormatterFixtures
             .End()
             .ToArray();
     }
+
+    /// <summary>A unit-upgrade record whose empty level map claims the given bucket count.</summary>
+    public static byte[] UpgradeLevels(int hashSize) =>
+        new NrbfFixture()
+            .Header(1)
+            .Library(2, VantrelLibrary)
+            .ClassRecord(
+                1,
+                "Vantrel.PlayerUnitUpgradeProgression",
+                2,
+                SystemClass("unitUpgradeIds", IntList),
+                Primitive("version", Int32Code),
+                SystemClass("upgrades", UpgradeMap))
+            .Null().Int(2).Reference(3)
+            .ClassRecord(
+                3,
+                UpgradeMap,
+                null,
+                Primitive("Version", Int32Code),
+                SystemClass("Comparer", IntComparer),
+                Primitive("HashSize", Int32Code),
+                SystemClass("KeyValuePairs", UpgradePair + "[]"))
+            .Int(0).Reference(4).Int(hashSize).Reference(5)
+            .ClassRecord(4, IntComparer, null)
+            .BinaryArray(5, 0, UpgradePair)
+            .End()
+            .ToArray();
 
     private static int[] Slot(params int[] equipped)
     {
