@@ -42,13 +42,7 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
 
     public override Type PairType => typeof(KeyValuePair<TKey, TValue>);
 
-    // The files name the default comparer as the original runtime had it for every key type; this
-    // runtime has other comparer types for some keys (texts), so the stored comparer is always this one.
-    private static readonly object DefaultComparer = Activator.CreateInstance(
-        typeof(object).Assembly.GetType("System.Collections.Generic.GenericEqualityComparer`1", throwOnError: true)!
-            .MakeGenericType(typeof(TKey)))!;
-
-    public override object Comparer => DefaultComparer;
+    public override object Comparer => StoredComparer<TKey>.Instance;
 
     public override int VersionOf(object map) => Version((Dictionary<TKey, TValue>)map);
 
