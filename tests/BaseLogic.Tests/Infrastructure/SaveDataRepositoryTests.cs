@@ -42,6 +42,19 @@ public sealed class SaveDataRepositoryTests : IDisposable
     }
 
     [Fact]
+    public void AValueTheStoreCouldNotReadBackIsRefusedBeforeAnythingChanges()
+    {
+        var repository = new SaveDataRepository(new PlainSaveSource(FilePath));
+        repository.SetValue("coins", 120);
+        var before = File.ReadAllBytes(FilePath);
+
+        Assert.Throws<ArgumentException>(() => repository.SetValue("note", new SavedNote("x", 1)));
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Null(new SaveDataRepository(new PlainSaveSource(FilePath)).GetValue<object?>("note", null));
+    }
+
+    [Fact]
     public void DeleteRemovesBothFilesAndLeavesAnEmptyStore()
     {
         var repository = new SaveDataRepository(new PlainSaveSource(FilePath));
