@@ -29,9 +29,18 @@ public class SaveDataRepository : IDataRepository
     public T GetValue<T>(string name, T defaultValue) =>
         Data.Dictionary.TryGetValue(name, out var value) ? (T)value : defaultValue;
 
+    /// <summary>
+    /// Stores the value and writes the whole store. A value of a type the store could not read back is
+    /// refused before anything changes, so no file is written that would load as an empty store.
+    /// </summary>
     public void SetValue<T>(string name, T value)
         where T : notnull
     {
+        if (!ObjectSlotTypes.IsReadable(value.GetType()))
+        {
+            throw new ArgumentException($"A {value.GetType().Name} cannot be kept in a data store.", nameof(value));
+        }
+
         Data.Dictionary[name] = value;
         saveSource.Save(Data);
     }

@@ -21,16 +21,16 @@ internal abstract class DictionaryAdapter
 
     public abstract Array PairsOf(object map);
 
+    /// <summary>The one default comparer object of the key type; maps with the same key type share it in a file.</summary>
     public abstract object Comparer { get; }
 
     public abstract object Create(int capacity);
 
+    /// <summary>Restores the stored modification count once every pair is in.</summary>
+    public abstract void SetVersion(object map, int version);
+
     /// <summary>Adds one pair; a repeated key is a damaged file.</summary>
     public abstract void Add(object map, object key, object? value);
-
-    public abstract object KeyOf(object pair);
-
-    public abstract object? ValueOf(object pair);
 }
 
 internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
@@ -42,7 +42,7 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
 
     public override Type PairType => typeof(KeyValuePair<TKey, TValue>);
 
-    public override object Comparer => EqualityComparer<TKey>.Default;
+    public override object Comparer => StoredComparer<TKey>.Instance;
 
     public override int VersionOf(object map) => Version((Dictionary<TKey, TValue>)map);
 
@@ -52,6 +52,8 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
 
     public override object Create(int capacity) => new Dictionary<TKey, TValue>(capacity);
 
+    public override void SetVersion(object map, int version) => Version((Dictionary<TKey, TValue>)map) = version;
+
     public override void Add(object map, object key, object? value)
     {
         if (!((Dictionary<TKey, TValue>)map).TryAdd((TKey)key, (TValue)value!))
@@ -59,10 +61,6 @@ internal sealed class DictionaryAdapter<TKey, TValue> : DictionaryAdapter
             throw new System.Runtime.Serialization.SerializationException($"The map holds the key {key} twice.");
         }
     }
-
-    public override object KeyOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Key;
-
-    public override object? ValueOf(object pair) => ((KeyValuePair<TKey, TValue>)pair).Value;
 
     // The modification count is part of the stored layout; the map keeps it private.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]

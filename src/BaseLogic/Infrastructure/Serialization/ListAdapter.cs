@@ -17,8 +17,8 @@ internal abstract class ListAdapter
 
     public abstract int VersionOf(object list);
 
-    /// <summary>A list of the first size items.</summary>
-    public abstract object Create(Array items, int size);
+    /// <summary>A list of the first size items, with the stored capacity and modification count, as stored.</summary>
+    public abstract object Create(Array items, int size, int version);
 }
 
 internal sealed class ListAdapter<T> : ListAdapter
@@ -37,7 +37,13 @@ internal sealed class ListAdapter<T> : ListAdapter
 
     public override int VersionOf(object list) => Version((List<T>)list);
 
-    public override object Create(Array items, int size) => new List<T>(((T[])items).Take(size));
+    public override object Create(Array items, int size, int version)
+    {
+        var list = new List<T>(items.Length);
+        list.AddRange(((T[])items).AsSpan(0, size));
+        Version(list) = version;
+        return list;
+    }
 
     // The modification count is part of the stored layout; the list keeps it private.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]

@@ -101,7 +101,7 @@ internal sealed class NrbfGraphReader(long elementBudget)
             throw new SerializationException($"A list claims {size} items but stores {items.Length}.");
         }
 
-        var list = adapter.Create(items, size);
+        var list = adapter.Create(items, size, OptionalInt32(record, "_version"));
         mapped.Add(record.Id, list);
         return list;
     }
@@ -117,7 +117,10 @@ internal sealed class NrbfGraphReader(long elementBudget)
             _ => throw new SerializationException("The pairs of a map are not an array of records."),
         };
 
-        var map = adapter.Create(pairRecords.Length);
+        // The stored bucket count is kept, as the platform's formatter kept it; it draws on the budget like an array.
+        var hashSize = Math.Max(OptionalInt32(record, "HashSize"), pairRecords.Length);
+        Reserve(hashSize);
+        var map = adapter.Create(hashSize);
         mapped.Add(record.Id, map);
         foreach (var pair in pairRecords)
         {
@@ -131,8 +134,12 @@ internal sealed class NrbfGraphReader(long elementBudget)
             adapter.Add(map, key, MapValue(pairRecord.GetRawValue("value"), adapter.ValueType, depth + 1));
         }
 
+        adapter.SetVersion(map, OptionalInt32(record, "Version"));
         return map;
     }
+
+    private static int OptionalInt32(ClassRecord record, string name) =>
+        record.HasMember(name) ? record.GetInt32(name) : 0;
 
     private Array MapSimpleArray(ArrayRecord record, Type target)
     {
@@ -174,8 +181,12 @@ internal sealed class NrbfGraphReader(long elementBudget)
             throw new SerializationException("Only single-dimensional arrays are read.");
         }
 
-        long length = record.Lengths[0];
-        if (length > remainingElements)
+        Reserve(record.Lengths[0]);
+    }
+
+    private void Reserve(long length)
+    {
+        if (length < 0 || length > remainingElements)
         {
             throw new SerializationException($"An array declares {length} items, more than a save file may hold.");
         }

@@ -18,6 +18,30 @@ internal static class ObjectSlotTypes
 
     public static bool IsSimple(Type type) => Simple.ContainsKey(type.FullName!) && Simple[type.FullName!] == type;
 
+    /// <summary>True for a type a file may bring back into an object member: the closed set above.</summary>
+    public static bool IsReadable(Type type)
+    {
+        if (IsSimple(type))
+        {
+            return true;
+        }
+
+        if (type.IsSZArray)
+        {
+            return IsReadable(type.GetElementType()!);
+        }
+
+        if (!type.IsGenericType)
+        {
+            return false;
+        }
+
+        var definition = type.GetGenericTypeDefinition();
+        var arguments = type.GetGenericArguments();
+        return (definition == typeof(List<>) && IsReadable(arguments[0]))
+            || (definition == typeof(Dictionary<,>) && IsSimple(arguments[0]) && IsReadable(arguments[1]));
+    }
+
     public static Type Resolve(TypeName name)
     {
         if (name.IsSZArray)

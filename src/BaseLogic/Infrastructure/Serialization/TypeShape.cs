@@ -39,7 +39,6 @@ internal sealed class TypeShape
     {
         Type = type;
         Name = NrbfTypeNames.NameOf(type);
-        IsSystem = NrbfTypeNames.IsSystemType(type);
         Kind = KindOf(type);
         Primitive = PrimitiveCodes.GetValueOrDefault(type.IsArray ? type.GetElementType()! : type);
         ElementType = type.GetElementType();
@@ -51,8 +50,6 @@ internal sealed class TypeShape
     public Type Type { get; }
 
     public string Name { get; }
-
-    public bool IsSystem { get; }
 
     public ShapeKind Kind { get; }
 
