@@ -2,7 +2,10 @@ namespace Vantrel.Tests.Service;
 
 public sealed class PlayerSessionTests
 {
-    private sealed class AnyConfiguration : IGameModeConfiguration;
+    private sealed class AnyConfiguration : IGameModeConfiguration
+    {
+        public Engine.Entity Prefab() => Engine.Entity.CreateTemplate("Game mode");
+    }
 
     private static Mission NewMission() => new(MissionReward.OfCredits(300), 1, new AnyConfiguration());
 
