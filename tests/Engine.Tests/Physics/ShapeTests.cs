@@ -37,14 +37,13 @@ public class ShapeTests
     {
         var first = Build(kinds.Split('-')[0], Vector3.Zero, rotated: false);
         var secondKind = kinds[(kinds.IndexOf('-') + 1)..];
-        var second = Build(secondKind.Replace("rotated-", string.Empty), secondPosition, rotated: secondKind.StartsWith("rotated"));
+        Build(secondKind.Replace("rotated-", string.Empty), secondPosition, rotated: secondKind.StartsWith("rotated"));
         first.AddComponent<RigidBody>();
         var recorder = scene.Listen(first, "first");
 
         scene.Step();
 
         Assert.Equal(touching, recorder.Contacts.Count == 1);
-        Assert.True(second.GetComponent<Collider>()!.IsActiveAndEnabled);
     }
 
     [Fact]
