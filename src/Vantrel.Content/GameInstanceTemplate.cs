@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 
 namespace Vantrel.Content;
 
@@ -8,8 +9,12 @@ public static class GameInstanceTemplate
     public static Entity Create()
     {
         var template = Entity.CreateTemplate(GameInitialization.GAME_INSTANCE_PREFAB);
+        var effects = template.CreateChild("Sound effects").AddComponent<AudioSource>();
+        var music = template.CreateChild("Music").AddComponent<AudioSource>();
         template.AddComponent<GameInstance>(instance =>
         {
+            instance.fxAudioSource = effects;
+            instance.musicAudioSource = music;
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });

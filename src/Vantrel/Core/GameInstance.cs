@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Platform;
 using Vantrel.RemoteClient;
 using Vantrel.RemoteClient.Platform;
@@ -20,6 +21,8 @@ public sealed class GameInstance : Component
 
     private static GameInstance? instance;
 
+    public AudioSource fxAudioSource = null!;
+    public AudioSource musicAudioSource = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -76,15 +79,19 @@ public sealed class GameInstance : Component
 
     public bool IsVibrationDisabled() => vibrationDisabled;
 
+    public AudioSource GetMusicAudioSource() => musicAudioSource;
+
     public void SetAudioMuted(bool muted)
     {
         Preferences.SetInt(PREFERENCES_AUDIO_MUTED, muted ? 1 : 0);
+        fxAudioSource.Mute = muted;
         audioMuted = muted;
     }
 
     public void SetMusicMuted(bool muted)
     {
         Preferences.SetInt(PREFERENCES_MUSIC_MUTED, muted ? 1 : 0);
+        musicAudioSource.Mute = muted;
         musicMuted = muted;
     }
 
@@ -141,6 +148,8 @@ public sealed class GameInstance : Component
 
     private void SceneLoaded(int sceneIndex)
     {
+        fxAudioSource.Mute = audioMuted;
+        musicAudioSource.Mute = musicMuted;
     }
 
     /// <summary>File names of the save files, appended to the persistent data folder.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Platform;
 
 namespace Vantrel.Tests.Core;
@@ -37,6 +38,22 @@ public class GameInstanceTests
     }
 
     [Fact]
+    public void StoredMuteFlagsAreAppliedAgainAfterEverySceneLoad()
+    {
+        var platform = PlatformServices.CreateTemporary();
+        platform.Preferences.SetInt(GameInstance.PREFERENCES_AUDIO_MUTED, 1);
+        var host = StartedHost(out var instance, platform);
+
+        // A scene that brings its own audio may switch the shared sources back on.
+        instance.fxAudioSource.Mute = false;
+        instance.musicAudioSource.Mute = true;
+        host.World.Scenes.LoadScene(MenuScene);
+
+        Assert.True(instance.fxAudioSource.Mute);
+        Assert.False(instance.musicAudioSource.Mute);
+    }
+
+    [Fact]
     public void SettersWriteTheirOwnKeyOnly()
     {
         var host = StartedHost(out var instance);
@@ -49,6 +66,8 @@ public class GameInstanceTests
         Assert.Equal(1, preferences.GetInt(GameInstance.PREFERENCES_MUSIC_MUTED));
         Assert.Equal(0, preferences.GetInt(GameInstance.PREFERENCES_AUDIO_MUTED));
         Assert.False(instance.IsAudioMuted());
+        Assert.False(instance.fxAudioSource.Mute);
+        Assert.True(instance.musicAudioSource.Mute);
     }
 
     [Fact]
@@ -151,7 +170,13 @@ public class GameInstanceTests
     internal static Entity GameInstanceTemplate()
     {
         var template = Entity.CreateTemplate(GameInitialization.GAME_INSTANCE_PREFAB);
-        template.AddComponent<GameInstance>();
+        var effects = template.CreateChild("Sound effects").AddComponent<AudioSource>();
+        var music = template.CreateChild("Music").AddComponent<AudioSource>();
+        template.AddComponent<GameInstance>(instance =>
+        {
+            instance.fxAudioSource = effects;
+            instance.musicAudioSource = music;
+        });
         return template;
     }
 
