@@ -1,0 +1,12 @@
+namespace BaseLogic.Util;
+
+/// <summary>
+/// An authored sound effect: a clip and the volume scale it is played with. Played through <see cref="FxEffect"/>;
+/// a missing clip plays nothing.
+/// </summary>
+public sealed class SoundFxEffect
+{
+    public float volume = 1f;
+
+    public SoundFxEffect Clone() => new() { volume = volume };
+}
