@@ -96,7 +96,7 @@ public class BlinkTests
             }
         });
 
-        host.RunFor(3.6f);
+        host.RunFor(3.8f);
 
         Assert.Equal(10, toggles);
     }

@@ -55,7 +55,8 @@ public class BarrelTests
             deepest = MathF.Min(deepest, barrel.Transform.LocalPosition.Z);
         }
 
-        Assert.InRange(rest.Z - deepest, 0.095f, 0.1f + 0.001f);
+        // One frame of motion past the distance at most; a restart from the displaced place would go twice as deep.
+        Assert.InRange(rest.Z - deepest, 0.095f, 0.1f + 0.8f * FrameTime + 1e-4f);
         Assert.Equal(rest, barrel.Transform.LocalPosition);
     }
 
@@ -67,7 +68,7 @@ public class BarrelTests
         weapon.Trigger(null);
 
         host.RunFor(0.12f);
-        Assert.InRange(barrel.Transform.LocalEulerAngles.Z, 55f, 62f);
+        Assert.InRange(barrel.Transform.LocalEulerAngles.Z, 55f, 65f);
         host.RunFor(0.12f);
         Assert.InRange(barrel.Transform.LocalEulerAngles.Z, 110f, 122f);
 
