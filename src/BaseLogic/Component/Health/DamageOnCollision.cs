@@ -5,9 +5,9 @@ public class DamageOnCollision : DamageSource
 {
     public Collision? collision;
 
-    public override void Start()
+    // Subscribes at creation: contacts of a projectile's first physics step arrive before its first activation.
+    public override void Create()
     {
-        base.Start();
         if (collision is not null)
         {
             collision.OnCollideStart += HandleCollideStart;

@@ -17,6 +17,15 @@ public class Shield : Engine.Component
 
     public ShieldController? shieldController;
 
+    // Subscribes at creation: contacts of the first physics step arrive before the first activation.
+    public override void Create()
+    {
+        if (collision is not null)
+        {
+            collision.OnCollideStart += HandleCollideStart;
+        }
+    }
+
     public override void Start()
     {
         if (rigidbody is not null)
@@ -24,12 +33,10 @@ public class Shield : Engine.Component
             rigidbody.IsKinematic = true;
             rigidbody.UseGravity = false;
         }
-        if (collision is null)
+        if (collision is not null)
         {
-            return;
+            faction?.Apply(collision, invulnerable: true);
         }
-        faction?.Apply(collision, invulnerable: true);
-        collision.OnCollideStart += HandleCollideStart;
     }
 
     public override void Teardown()
