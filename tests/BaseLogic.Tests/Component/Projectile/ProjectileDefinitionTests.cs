@@ -21,7 +21,11 @@ public class ProjectileDefinitionTests
 
     private Projectile Fire(Entity? target = null)
     {
+        var shots = fixture.Shots.Count;
+        // A frame apart: even without a cooldown, a weapon fires once per moment of game time.
+        fixture.Host.Step();
         fixture.Weapon.Trigger(target);
+        Assert.Equal(shots + 1, fixture.Shots.Count);
         return fixture.Shots[^1].Projectile;
     }
 
