@@ -10,6 +10,11 @@ namespace BaseLogic.Util;
 /// </summary>
 public static class FxEffect
 {
+    /// <summary>The shared sound player, set once at start-up.</summary>
+    public static SoundFxPlayer? player;
+
+    public static void Initialize(SoundFxPlayer player) => FxEffect.player = player;
+
     /// <summary>Plays the visual effect at the entity's position and rotation.</summary>
     public static void Play(VisualFxEffect? visualEffect, Entity entity)
     {
@@ -48,6 +53,10 @@ public static class FxEffect
     /// <summary>Plays the sound through the shared player, when both exist.</summary>
     public static void Play(SoundFxEffect? soundEffect)
     {
+        if (soundEffect is not null && player is { IsDestroyed: false })
+        {
+            player.PlaySound(soundEffect);
+        }
     }
 
     private static void Scale(Entity created, VisualFxEffect visualEffect) =>

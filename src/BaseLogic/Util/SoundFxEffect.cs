@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace BaseLogic.Util;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace BaseLogic.Util;
 /// </summary>
 public sealed class SoundFxEffect
 {
+    public AudioClip? audioClip;
+
     public float volume = 1f;
 
-    public SoundFxEffect Clone() => new() { volume = volume };
+    public SoundFxEffect Clone() => new() { audioClip = audioClip, volume = volume };
 }
