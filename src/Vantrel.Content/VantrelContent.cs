@@ -7,7 +7,7 @@ public static class VantrelContent
 {
     public static void Register(World world)
     {
-        world.Platform.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create);
+        world.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create);
         GameInitialization.Register(world);
     }
 }

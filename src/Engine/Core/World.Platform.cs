@@ -7,7 +7,7 @@ public sealed partial class World
     private PlatformServices? platform;
 
     /// <summary>
-    /// The preference store, data folder, resources and application facts of this run. Hosts set it before the
+    /// The preference store, data folder and application facts of this run. Hosts set it before the
     /// first frame; a world nobody gave one to makes a temporary set on first use.
     /// </summary>
     public PlatformServices Platform

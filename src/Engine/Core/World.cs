@@ -51,6 +51,9 @@ public sealed partial class World : IWorldService
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Resources by name; its asynchronous loads complete in the input stage of each frame.</summary>
+    public ResourceRegistry Resources { get; } = new();
+
     /// <summary>Width of the screen in pixels (virtual for headless worlds).</summary>
     public int ScreenWidth { get; private set; } = 1920;
 
@@ -106,7 +109,7 @@ public sealed partial class World : IWorldService
 
     /// <summary>
     /// Steps one frame of <paramref name="deltaTime"/> real seconds, in this order: input (the host's input
-    /// becomes this frame's, queued main-thread callbacks run) → fixed steps, as many as the game time owes
+    /// becomes this frame's, queued main-thread callbacks run, asynchronous resource loads complete) → fixed steps, as many as the game time owes
     /// (components' <c>FixedUpdate</c>, then each subsystem's <see cref="IWorldSystem.FixedStep"/>, where physics
     /// finds contacts) → pending <c>Start</c>s (components first enabled in an earlier frame) →
     /// <see cref="IWorldSystem.BeforeUpdate"/> → <c>Update</c> → routines → <c>LateUpdate</c> →
@@ -130,7 +133,7 @@ public sealed partial class World : IWorldService
             addedSystems.Clear();
             Input.Advance();
             Dispatcher.Drain();
-            platform?.Resources.Tick();
+            Resources.Tick();
             ApplyFrameListChanges();
             RunFixedSteps();
             RunDueStarts();

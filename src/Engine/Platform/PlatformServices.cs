@@ -1,17 +1,16 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// What the operating system gives one run of the program: the preference store, the persistent data folder,
-/// the resources by name and the application's facts. The host builds it from the command line; a world
+/// What the operating system gives one run of the program: the preference store, the persistent data folder
+/// and the application's facts. The host builds it from the command line; a world
 /// without a host gets a throwaway set in a temporary folder.
 /// </summary>
 public sealed class PlatformServices
 {
-    public PlatformServices(PreferenceStore preferences, string persistentDataPath, ResourceRegistry resources, ApplicationInfo application, int? fixedSeed = null)
+    public PlatformServices(PreferenceStore preferences, string persistentDataPath, ApplicationInfo application, int? fixedSeed = null)
     {
         Preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         PersistentDataPath = persistentDataPath ?? throw new ArgumentNullException(nameof(persistentDataPath));
-        Resources = resources ?? throw new ArgumentNullException(nameof(resources));
         Application = application ?? throw new ArgumentNullException(nameof(application));
         FixedSeed = fixedSeed;
     }
@@ -20,8 +19,6 @@ public sealed class PlatformServices
 
     /// <summary>The folder of the save files, without a trailing separator.</summary>
     public string PersistentDataPath { get; }
-
-    public ResourceRegistry Resources { get; }
 
     public ApplicationInfo Application { get; }
 
@@ -36,7 +33,6 @@ public sealed class PlatformServices
         return new PlatformServices(
             new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)),
             folder,
-            new ResourceRegistry(),
             new ApplicationInfo(version, isDevelopmentBuild: true, new NoUrlLauncher(), new MemoryClipboard()),
             fixedSeed);
     }

@@ -19,7 +19,7 @@ public static class GameInitialization
     {
         if (sceneIndex != SCENE_PRELOAD)
         {
-            var template = world.Platform.Resources.Load<Entity>(GAME_INSTANCE_PREFAB);
+            var template = world.Resources.Load<Entity>(GAME_INSTANCE_PREFAB);
             if (template is not null)
             {
                 world.Instantiate(template);

@@ -74,7 +74,7 @@ public class GameInstanceTests
     public void StartingInAnotherSceneCreatesTheInstanceBeforeTheSceneIsBuilt()
     {
         var host = new HeadlessHost();
-        host.World.Platform.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
         GameInitialization.Register(host.World);
         GameInstance? seenWhileBuilding = null;
         host.World.Scenes.Register(new SceneDefinition(MissionScene, "Mission", _ => seenWhileBuilding = GameInstance.Instance()));
@@ -91,7 +91,7 @@ public class GameInstanceTests
     public void StartingInThePreloadSceneLeavesTheInstanceToThePreload()
     {
         var host = new HeadlessHost();
-        host.World.Platform.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
         GameInitialization.Register(host.World);
         host.World.Scenes.Register(new SceneDefinition(0, "Preload", _ => { }));
 
@@ -188,7 +188,7 @@ public class GameInstanceTests
             host.World.Platform = platform;
         }
         host.World.Scenes.Register(new SceneDefinition(MenuScene, "Menu", _ => { }));
-        host.World.Platform.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
         GameInitialization.Register(host.World);
         host.World.Scenes.LoadScene(MenuScene);
         host.Step();

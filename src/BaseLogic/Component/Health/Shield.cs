@@ -1,0 +1,51 @@
+using Engine.Physics;
+
+namespace BaseLogic.Component;
+
+/// <summary>
+/// A shield or barrier: colliders without health that swallow projectiles (a destroy-self source is consumed on it
+/// and deals nothing) and show a ripple where they were hit.
+/// </summary>
+public class Shield : Engine.Component
+{
+    public RigidBody? rigidbody;
+
+    public Collision? collision;
+
+    /// <summary>Optional; when set the shield sits on the faction's destructible layer and tag.</summary>
+    public Faction? faction;
+
+    public ShieldController? shieldController;
+
+    // Subscribes at creation: contacts of the first physics step arrive before the first activation.
+    public override void Create()
+    {
+        if (collision is not null)
+        {
+            collision.OnCollideStart += HandleCollideStart;
+        }
+    }
+
+    public override void Start()
+    {
+        if (rigidbody is not null)
+        {
+            rigidbody.IsKinematic = true;
+            rigidbody.UseGravity = false;
+        }
+        if (collision is not null)
+        {
+            faction?.Apply(collision, invulnerable: true);
+        }
+    }
+
+    public override void Teardown()
+    {
+        if (collision is not null)
+        {
+            collision.OnCollideStart -= HandleCollideStart;
+        }
+    }
+
+    private void HandleCollideStart(CollisionEvent collisionEvent) => shieldController?.OnHit(collisionEvent.HitPoint, 1f);
+}

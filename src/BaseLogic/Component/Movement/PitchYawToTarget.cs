@@ -1,0 +1,39 @@
+using BaseLogic.Util;
+using Engine;
+
+namespace BaseLogic.Component;
+
+/// <summary>Keeps an entity aimed at a target: a rate-limited yaw, then a rate-limited pitch, every frame.</summary>
+public class PitchYawToTarget : Engine.Component
+{
+    public const float MIN_ANGLE_DELTA = 0.01f;
+
+    /// <summary>Degrees per second for both turns; 0 leaves the yaw alone and freezes the pitch.</summary>
+    public float rotationSpeed;
+
+    public Entity? target;
+
+    public override void Update()
+    {
+        if (!KitMath.Exists(target))
+        {
+            return;
+        }
+        var deltaTime = Time.DeltaTime;
+        TargetYaw.Step(Transform, target!.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
+        StepPitch(deltaTime);
+    }
+
+    private void StepPitch(float deltaTime)
+    {
+        var desiredPitch = TransformUtils.PitchToTarget(Transform.Position, target!.Transform.Position);
+        var euler = Transform.EulerAngles;
+        if (MathF.Abs(euler.X - desiredPitch) <= MIN_ANGLE_DELTA)
+        {
+            return;
+        }
+        var current = Transform.Rotation;
+        var goal = Rotations.Euler(desiredPitch, euler.Y, euler.Z);
+        Transform.Rotation = Rotations.Slerp(current, goal, TargetYaw.StepFraction(Rotations.Angle(current, goal), rotationSpeed, deltaTime));
+    }
+}

@@ -1,0 +1,33 @@
+using Engine;
+
+namespace BaseLogic.Component;
+
+/// <summary>Projectiles that fly out, then arc down onto where the target stood when they were fired.</summary>
+public class ParabolicMovementProjectileDefinition : ProjectileMovementDefinition
+{
+    public float dropSpeed = 1f;
+
+    public float timeToDrop = 1f;
+
+    public float dropArcStart = 5f;
+
+    public float dropRotationSpeed = 180f;
+
+    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+        AddToCachedPrefab<ParabolicMovement>(cachedPrefab, movement =>
+        {
+            movement.dropSpeed = dropSpeed;
+            movement.timeToDrop = timeToDrop;
+            movement.dropArcStart = dropArcStart;
+            movement.dropRotationSpeed = dropRotationSpeed;
+        });
+
+    public override void ConfigureProjectile(Projectile projectile, Entity? target)
+    {
+        if (ComponentOf<ParabolicMovement>(projectile) is { } movement)
+        {
+            movement.speed = speed;
+            movement.target = target;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+
+namespace BaseLogic.Component;
+
+/// <summary>
+/// What a projectile weapon fires: a bare projectile template plus the behaviours its component definitions add.
+/// <see cref="Initialize"/> builds a private, inactive, fully equipped copy of the template under this entity;
+/// every shot clones that copy and writes the per-shot values (speed, target, current damage) into the clone.
+/// </summary>
+public class ProjectileDefinition : Engine.Component
+{
+    /// <summary>The bare projectile template.</summary>
+    public Projectile? prefab;
+
+    /// <summary>Local scale of every fired projectile.</summary>
+    public Vector3 scale = Vector3.One;
+
+    /// <summary>Seconds every fired projectile lives.</summary>
+    public float lifespan;
+
+    /// <summary>Behaviours to add, applied in list order.</summary>
+    public List<ProjectileComponentDefinition> components = new();
+
+    [NotCloned]
+    private ProjectileMovementDefinition? movement;
+
+    [NotCloned]
+    private DamageOnCollisionProjectileDefinition? damageOnCollision;
+
+    /// <summary>The firing unit.</summary>
+    [field: NotCloned]
+    public Entity? Owner { get; private set; }
+
+    [field: NotCloned]
+    public Faction? Faction { get; private set; }
+
+    /// <summary>The firing weapon.</summary>
+    [field: NotCloned]
+    public ProjectileWeapon? Weapon { get; private set; }
+
+    /// <summary>The first movement definition: the projectiles' speed, read by upgrade cards and turret targeting.</summary>
+    public ProjectileMovementDefinition? Movement => movement ?? FirstOf<ProjectileMovementDefinition>();
+
+    /// <summary>The first damage definition: the one upgrades change and upgrade cards read.</summary>
+    public DamageOnCollisionProjectileDefinition? DamageOnCollision => damageOnCollision ?? FirstOf<DamageOnCollisionProjectileDefinition>();
+
+    /// <summary>The inactive, fully equipped template every shot copies.</summary>
+    [field: NotCloned]
+    protected Projectile? CachedPrefab { get; private set; }
+
+    /// <summary>Takes the firing unit, faction and weapon and (re)builds the cached template.</summary>
+    public void Initialize(Entity? owner, Faction? faction, ProjectileWeapon weapon)
+    {
+        Owner = owner;
+        Faction = faction;
+        Weapon = weapon;
+        BuildCachedPrefab(weapon);
+        movement = FirstOf<ProjectileMovementDefinition>();
+        damageOnCollision = FirstOf<DamageOnCollisionProjectileDefinition>();
+    }
+
+    /// <summary>Fires one projectile: an active copy of the cached template at that pose, scaled, timed and tuned for this shot.</summary>
+    public Projectile CreateProjectile(Vector3 position, Quaternion rotation, Entity? target)
+    {
+        var cached = CachedPrefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' fires only after Initialize built its template.");
+        var projectile = World!.Instantiate(cached, position, rotation);
+        projectile.Entity.SetActive(true);
+        projectile.Transform.LocalScale = scale;
+        if (projectile.lifespan is not null)
+        {
+            projectile.lifespan.duration = lifespan;
+        }
+        foreach (var definition in components)
+        {
+            definition.ConfigureProjectile(projectile, target);
+        }
+        return projectile;
+    }
+
+    private void BuildCachedPrefab(ProjectileWeapon weapon)
+    {
+        if (CachedPrefab is not null)
+        {
+            CachedPrefab.Entity.Destroy();
+            CachedPrefab = null;
+        }
+        var template = prefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' has no projectile template.");
+        // Copied inactive first, so that nothing of the hidden template ever runs.
+        var inactive = template.Entity.CloneAsTemplate();
+        inactive.SetActive(false);
+        var cachedEntity = World!.Instantiate(inactive, Transform);
+        cachedEntity.Name = template.Entity.Name;
+        var cached = cachedEntity.GetComponent<Projectile>()!;
+        if (cached.lifespan is not null)
+        {
+            cached.lifespan.duration = float.PositiveInfinity;
+        }
+        foreach (var definition in components)
+        {
+            definition.ConfigureCachedPrefab(weapon, cached);
+        }
+        if (Faction is not null && cached.collision is not null)
+        {
+            Faction.Apply(cached.collision, cached.GetComponent<Health>());
+        }
+        CachedPrefab = cached;
+    }
+
+    private T? FirstOf<T>() where T : ProjectileComponentDefinition
+    {
+        foreach (var definition in components)
+        {
+            if (definition is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+}

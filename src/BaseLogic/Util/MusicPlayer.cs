@@ -1,0 +1,36 @@
+using Engine.Audio;
+
+namespace BaseLogic.Util;
+
+/// <summary>
+/// Plays the music on its audio source: one clip drawn at random from those it was initialised with, looped until
+/// stopped or initialised again. It starts by itself shortly after it first becomes active.
+/// </summary>
+public class MusicPlayer : AudioPlayer
+{
+    private const float MusicVolume = 0.25f;
+
+    private const float StartDelay = 0.25f;
+
+    public void Initialize(List<AudioClip>? audioClips) => Choose(audioClips);
+
+    public void Initialize(AudioClip[]? audioClips) => Choose(audioClips);
+
+    /// <summary>Starts the source's clip after a short delay; also runs by itself once, the frame after activation.</summary>
+    public override void Start() => audioSource?.PlayDelayed(StartDelay);
+
+    public void Stop() => audioSource?.Stop();
+
+    public override void Teardown() => Stop();
+
+    private void Choose(IReadOnlyList<AudioClip>? audioClips)
+    {
+        if (audioClips is null || audioClips.Count == 0 || audioSource is null)
+        {
+            return;
+        }
+        audioSource.Loop = true;
+        audioSource.Volume = MusicVolume;
+        audioSource.Clip = audioClips[World!.Random.Range(0, audioClips.Count)];
+    }
+}

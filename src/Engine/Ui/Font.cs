@@ -1,0 +1,28 @@
+namespace Engine.Ui;
+
+/// <summary>A TrueType font as its file's bytes; the backend rasterises it at the sizes the texts need.</summary>
+public sealed class Font : IAsset
+{
+    private readonly byte[] trueTypeData;
+
+    public Font(string name, byte[] trueTypeData)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(trueTypeData);
+        if (trueTypeData.Length == 0)
+        {
+            throw new ArgumentException($"Font '{name}' has no data.", nameof(trueTypeData));
+        }
+        Name = name;
+        this.trueTypeData = trueTypeData;
+    }
+
+    public string Name { get; }
+
+    public ReadOnlySpan<byte> TrueTypeData => trueTypeData;
+
+    /// <summary>The bytes as an array for native loaders; callers must not change it.</summary>
+    internal byte[] TrueTypeArray => trueTypeData;
+
+    public override string ToString() => $"Font '{Name}' ({trueTypeData.Length} bytes)";
+}

@@ -1,0 +1,11 @@
+namespace Engine.Ui;
+
+/// <summary>Which way a partly filled image grows as its fill amount rises.</summary>
+public enum ImageFillMethod
+{
+    /// <summary>From the left edge to the right.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom edge to the top.</summary>
+    Vertical,
+}
