@@ -68,25 +68,23 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
         var nearest = maxDistance;
         var found = false;
-        var colliders = registry.Colliders;
-        var bits = registry.LayerBits;
-        for (var slot = 0; slot < registry.SlotCount; slot++)
+        var lanes = Vector<float>.Count;
+        // Query boxes are tested a vector of slots at a time; the few that pass get the exact test.
+        for (var block = 0; block < registry.SlotCount; block += lanes)
         {
-            if ((bits[slot] & layerMask) == 0 || !QueryBoxHit(slot, origin, inverse, nearest))
+            var candidates = QueryBoxHits(block, origin, inverse, nearest, layerMask);
+            if (candidates == Vector<int>.Zero)
             {
                 continue;
             }
-            var collider = colliders[slot]!;
-            if ((layerMask & (1 << collider.Entity.Layer)) == 0)
+            for (var lane = 0; lane < lanes; lane++)
             {
-                continue;
-            }
-            var shape = collider.ComputeWorldShape();
-            if (ShapeRaycast.Cast(shape, origin, direction, nearest, out var distance, out var normal))
-            {
-                nearest = distance;
-                hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
-                found = true;
+                if (candidates[lane] != 0 && TryExactHit(block + lane, origin, direction, nearest, layerMask, out var laneHit))
+                {
+                    nearest = laneHit.Distance;
+                    hit = laneHit;
+                    found = true;
+                }
             }
         }
         return found;
@@ -145,22 +143,42 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
     }
 
-    private bool QueryBoxHit(int slot, Vector3 origin, Vector3 inverse, float maxDistance)
+    /// <summary>Lanes set for the slots of the block whose query box the ray crosses within the distance, on a masked layer.</summary>
+    private Vector<int> QueryBoxHits(int block, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask)
     {
-        var near = 0f;
-        var far = maxDistance;
-        Slab(registry.MinX[slot], registry.MaxX[slot], origin.X, inverse.X, ref near, ref far);
-        Slab(registry.MinY[slot], registry.MaxY[slot], origin.Y, inverse.Y, ref near, ref far);
-        Slab(registry.MinZ[slot], registry.MaxZ[slot], origin.Z, inverse.Z, ref near, ref far);
-        return near <= far;
+        var near = Vector<float>.Zero;
+        var far = new Vector<float>(maxDistance);
+        Slab(registry.MinX, registry.MaxX, block, origin.X, inverse.X, ref near, ref far);
+        Slab(registry.MinY, registry.MaxY, block, origin.Y, inverse.Y, ref near, ref far);
+        Slab(registry.MinZ, registry.MaxZ, block, origin.Z, inverse.Z, ref near, ref far);
+        var offLayer = Vector.Equals(new Vector<int>(registry.LayerBits, block) & new Vector<int>(layerMask), Vector<int>.Zero);
+        return Vector.AndNot(Vector.LessThanOrEqual(near, far), offLayer);
     }
 
-    private static void Slab(float min, float max, float origin, float inverse, ref float near, ref float far)
+    private static void Slab(float[] min, float[] max, int block, float origin, float inverse, ref Vector<float> near, ref Vector<float> far)
     {
-        var t1 = (min - origin) * inverse;
-        var t2 = (max - origin) * inverse;
-        near = MathF.Max(near, MathF.Min(t1, t2));
-        far = MathF.Min(far, MathF.Max(t1, t2));
+        var start = new Vector<float>(origin);
+        var scale = new Vector<float>(inverse);
+        var t1 = (new Vector<float>(min, block) - start) * scale;
+        var t2 = (new Vector<float>(max, block) - start) * scale;
+        near = Vector.Max(near, Vector.Min(t1, t2));
+        far = Vector.Min(far, Vector.Max(t1, t2));
+    }
+
+    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var collider = registry.Colliders[slot];
+        if (collider is null || (layerMask & (1 << collider.Entity.Layer)) == 0)
+        {
+            return false;
+        }
+        if (!ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out var distance, out var normal))
+        {
+            return false;
+        }
+        hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
+        return true;
     }
 
     private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>
