@@ -29,6 +29,9 @@ public abstract class Unit : Engine.Component
     /// <summary>Half-size of the world bounds of the first collider; zero without colliders.</summary>
     public Vector3 ColliderExtents { get; protected set; }
 
+    /// <summary>The projectile weapons the unit fires; none unless the unit type lists them (ships do).</summary>
+    public virtual IReadOnlyList<ProjectileWeapon> ProjectileWeapons => [];
+
     public override void Start()
     {
         InitializeColliderProperties();
