@@ -1,3 +1,4 @@
+using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 
@@ -11,10 +12,14 @@ public static class GameInstanceTemplate
         var template = Entity.CreateTemplate(GameInitialization.GAME_INSTANCE_PREFAB);
         var effects = template.CreateChild("Sound effects").AddComponent<AudioSource>();
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
+        var soundPlayer = template.AddComponent<SoundFxPlayer>();
+        var musicPlayer = template.AddComponent<MusicPlayer>();
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;
             instance.musicAudioSource = music;
+            instance.soundFxPlayer = soundPlayer;
+            instance.musicPlayer = musicPlayer;
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });

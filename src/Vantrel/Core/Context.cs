@@ -1,3 +1,5 @@
+using BaseLogic.Util;
+
 namespace Vantrel;
 
 /// <summary>
@@ -11,6 +13,10 @@ public static class Context
     public static ScoreService ScoreService = null!;
 
     public static GameEventBus GameEventBus = null!;
+
+    public static SoundFxPlayer SoundFxPlayer = null!;
+
+    public static MusicPlayer MusicPlayer = null!;
 
     public static SystemEventBus SystemEventBus = null!;
 }

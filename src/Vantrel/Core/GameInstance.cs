@@ -1,3 +1,4 @@
+using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 using Engine.Platform;
@@ -23,6 +24,8 @@ public sealed class GameInstance : Component
 
     public AudioSource fxAudioSource = null!;
     public AudioSource musicAudioSource = null!;
+    public SoundFxPlayer soundFxPlayer = null!;
+    public MusicPlayer musicPlayer = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -129,9 +132,15 @@ public sealed class GameInstance : Component
         GamesPlatform = new GamesPlatform(new EmbeddedGamesBackend(platform.PersistentDataPath), World.Dispatcher);
         var remoteClient = new GooglePlayServicesClient(GamesPlatform, platform.Application.IsDevelopmentBuild);
 
+        soundFxPlayer.audioSource = fxAudioSource;
+        musicPlayer.audioSource = musicAudioSource;
+
         audioMuted = Preferences.GetInt(PREFERENCES_AUDIO_MUTED) > 0;
         musicMuted = Preferences.GetInt(PREFERENCES_MUSIC_MUTED) > 0;
         vibrationDisabled = Preferences.GetInt(PREFERENCES_VIBRATION_DISABLED) > 0;
+
+        Context.SoundFxPlayer = soundFxPlayer;
+        Context.MusicPlayer = musicPlayer;
 
         Context.SystemEventBus = new SystemEventBus();
         var gameEventBus = new GameEventBus();
@@ -144,6 +153,7 @@ public sealed class GameInstance : Component
         Context.GameEventBus = gameEventBus;
 
         userService.Initialize();
+        FxEffect.Initialize(soundFxPlayer);
     }
 
     private void SceneLoaded(int sceneIndex)

@@ -1,3 +1,4 @@
+using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 using Engine.Platform;
@@ -149,6 +150,9 @@ public class GameInstanceTests
         Assert.NotNull(Context.GameEventBus);
         Assert.NotNull(Context.UserService);
         Assert.NotNull(Context.ScoreService);
+        Assert.Same(Context.SoundFxPlayer, FxEffect.player);
+        Assert.Same(Context.SoundFxPlayer.audioSource, GameInstance.Instance()!.fxAudioSource);
+        Assert.Same(Context.MusicPlayer.audioSource, GameInstance.Instance()!.GetMusicAudioSource());
         Assert.NotSame(bus, Context.SystemEventBus);
     }
 
@@ -172,10 +176,14 @@ public class GameInstanceTests
         var template = Entity.CreateTemplate(GameInitialization.GAME_INSTANCE_PREFAB);
         var effects = template.CreateChild("Sound effects").AddComponent<AudioSource>();
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
+        var soundPlayer = template.AddComponent<SoundFxPlayer>();
+        var musicPlayer = template.AddComponent<MusicPlayer>();
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;
             instance.musicAudioSource = music;
+            instance.soundFxPlayer = soundPlayer;
+            instance.musicPlayer = musicPlayer;
         });
         return template;
     }
