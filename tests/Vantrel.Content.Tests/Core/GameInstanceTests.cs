@@ -1,9 +1,8 @@
 using BaseLogic.Util;
 using Engine;
-using Engine.Audio;
 using Engine.Platform;
 
-namespace Vantrel.Tests.Core;
+namespace Vantrel.Content.Tests.Core;
 
 /// <summary>The game instance is a process-wide singleton, so these tests run one at a time.</summary>
 [Collection(GameInstanceCollection.Name)]
@@ -75,7 +74,7 @@ public class GameInstanceTests
     public void StartingInAnotherSceneCreatesTheInstanceBeforeTheSceneIsBuilt()
     {
         var host = new HeadlessHost();
-        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create());
         GameInitialization.Register(host.World);
         GameInstance? seenWhileBuilding = null;
         host.World.Scenes.Register(new SceneDefinition(MissionScene, "Mission", _ => seenWhileBuilding = GameInstance.Instance()));
@@ -92,7 +91,7 @@ public class GameInstanceTests
     public void StartingInThePreloadSceneLeavesTheInstanceToThePreload()
     {
         var host = new HeadlessHost();
-        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create());
         GameInitialization.Register(host.World);
         host.World.Scenes.Register(new SceneDefinition(0, "Preload", _ => { }));
 
@@ -107,7 +106,7 @@ public class GameInstanceTests
         var host = StartedHost(out var first);
 
         using var log = Log.Capture();
-        var second = host.World.Instantiate(GameInstanceTemplate()).GetComponent<GameInstance>()!;
+        var second = host.World.Instantiate(GameInstanceTemplate.Create()).GetComponent<GameInstance>()!;
         host.Step();
 
         Assert.Contains("Another instance of GameInstance found.", log.Sink.Messages(LogLevel.Warning));
@@ -171,23 +170,6 @@ public class GameInstanceTests
         Assert.True(Context.UserService.IsUserAuthenticated());
     }
 
-    internal static Entity GameInstanceTemplate()
-    {
-        var template = Entity.CreateTemplate(GameInitialization.GAME_INSTANCE_PREFAB);
-        var effects = template.CreateChild("Sound effects").AddComponent<AudioSource>();
-        var music = template.CreateChild("Music").AddComponent<AudioSource>();
-        var soundPlayer = template.AddComponent<SoundFxPlayer>();
-        var musicPlayer = template.AddComponent<MusicPlayer>();
-        template.AddComponent<GameInstance>(instance =>
-        {
-            instance.fxAudioSource = effects;
-            instance.musicAudioSource = music;
-            instance.soundFxPlayer = soundPlayer;
-            instance.musicPlayer = musicPlayer;
-        });
-        return template;
-    }
-
     internal static HeadlessHost StartedHost(out GameInstance instance, PlatformServices? platform = null)
     {
         var host = new HeadlessHost();
@@ -196,7 +178,7 @@ public class GameInstanceTests
             host.World.Platform = platform;
         }
         host.World.Scenes.Register(new SceneDefinition(MenuScene, "Menu", _ => { }));
-        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate());
+        host.World.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create());
         GameInitialization.Register(host.World);
         host.World.Scenes.LoadScene(MenuScene);
         host.Step();

@@ -1,4 +1,4 @@
-namespace Vantrel.Tests.Core;
+namespace Vantrel.Content.Tests.Core;
 
 /// <summary>Tests that start a game instance share the process-wide instance and context, so they never run in parallel.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
