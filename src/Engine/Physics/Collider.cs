@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A solid that takes part in contacts and queries while it is enabled on an active entity. Contacts are reported to
+/// the <see cref="IContactListener"/> components of its entity and of its attached rigid body's entity; a
+/// contact needs at least one side with a rigid body and layers that collide (<see cref="PhysicsLayers"/>).
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports contacts like any collider; the flag is handed to listeners with each contact.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The nearest active rigid body on this entity or its parents; none when there is none.</summary>
+    public RigidBody? AttachedRigidBody => attachedRigidBody;
+
+    /// <summary>The world-space axis-aligned box around the collider, from its current pose.</summary>
+    public Bounds Bounds => ComputeWorldShape().Bounds;
+
+    [NotCloned]
+    private RigidBody? attachedRigidBody;
+
+    [NotCloned]
+    private PhysicsSystem? system;
+
+    /// <summary>Where the physics system keeps this collider; -1 while it is not registered.</summary>
+    [field: NotCloned]
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => ShapeGeometry.ClosestPoint(ComputeWorldShape(), position);
+
+    /// <summary>The point of the collider's world bounds nearest to <paramref name="position"/>.</summary>
+    public Vector3 ClosestPointOnBounds(Vector3 position) => Bounds.ClosestPoint(position);
+
+    public override void Enable()
+    {
+        ResolveAttachedRigidBody();
+        system = PhysicsSystem.Of(World!);
+        system.Register(this);
+    }
+
+    public override void Disable()
+    {
+        system?.Unregister(this);
+        system = null;
+    }
+
+    /// <summary>The collider's solid in world space at the current pose of its transform.</summary>
+    internal abstract ColliderShape ComputeWorldShape();
+
+    internal void ResolveAttachedRigidBody()
+    {
+        attachedRigidBody = null;
+        for (var transform = Transform; transform is not null; transform = transform.Parent)
+        {
+            var components = transform.Entity.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { IsActiveAndEnabled: true } body)
+                {
+                    attachedRigidBody = body;
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The largest absolute scale factor, which scales radii so a scaled sphere still contains its surface.</summary>
+    protected static float MaxAbs(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+}

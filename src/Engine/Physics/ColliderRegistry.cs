@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The enabled colliders of one world, each in a slot with its solid, motion and query box for the current step.
+/// A removed collider keeps its slot until the next step has ended its contacts, so slots are never reused while
+/// a contact still names them. Query boxes are kept as separate arrays so ray casts scan them quickly.
+/// </summary>
+internal sealed class ColliderRegistry
+{
+    private const int InitialCapacity = 64;
+
+    private readonly Stack<int> freeSlots = new();
+    private readonly List<int> removedSlots = new();
+    private int[] liveOrder = new int[InitialCapacity];
+    private Vector3[] previousCenters = null!;
+    private bool[] stepped = null!;
+
+    public ColliderRegistry() => Grow(InitialCapacity);
+
+    /// <summary>Slots in use or waiting to be freed are below this.</summary>
+    public int SlotCount { get; private set; }
+
+    /// <summary>How many slots <see cref="LiveSlots"/> lists.</summary>
+    public int LiveCount { get; private set; }
+
+    /// <summary>The slots of registered colliders, in the order the broad phase last left them.</summary>
+    public Span<int> LiveSlots => liveOrder.AsSpan(0, LiveCount);
+
+    public Collider?[] Colliders { get; private set; } = null!;
+
+    public ColliderShape[] Shapes { get; private set; } = null!;
+
+    /// <summary>How far each collider's solid moved in the last step.</summary>
+    public Vector3[] Motions { get; private set; } = null!;
+
+    /// <summary>Per slot: the bit of the collider's layer as of the last step (all bits before its first step, none once removed).</summary>
+    public int[] LayerBits { get; private set; } = null!;
+
+    public float[] MinX { get; private set; } = null!;
+
+    public float[] MinY { get; private set; } = null!;
+
+    public float[] MinZ { get; private set; } = null!;
+
+    public float[] MaxX { get; private set; } = null!;
+
+    public float[] MaxY { get; private set; } = null!;
+
+    public float[] MaxZ { get; private set; } = null!;
+
+    /// <summary>Per slot: marked for removal at the next step.</summary>
+    public bool[] Removed { get; private set; } = null!;
+
+    public bool HasRemovals => removedSlots.Count > 0;
+
+    public void Register(Collider collider)
+    {
+        var slot = freeSlots.Count > 0 ? freeSlots.Pop() : SlotCount++;
+        if (slot >= Colliders.Length)
+        {
+            Grow(Colliders.Length * 2);
+        }
+        Colliders[slot] = collider;
+        stepped[slot] = false;
+        Motions[slot] = Vector3.Zero;
+        // Until its first step the collider's box is unknown: queries test it against its current pose.
+        LayerBits[slot] = PhysicsLayers.AllLayers;
+        SetQueryBox(slot, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        if (LiveCount == liveOrder.Length)
+        {
+            Array.Resize(ref liveOrder, liveOrder.Length * 2);
+        }
+        liveOrder[LiveCount++] = slot;
+        collider.Slot = slot;
+    }
+
+    public void Unregister(Collider collider)
+    {
+        var slot = collider.Slot;
+        if (slot < 0)
+        {
+            return;
+        }
+        collider.Slot = -1;
+        Removed[slot] = true;
+        LayerBits[slot] = 0;
+        removedSlots.Add(slot);
+    }
+
+    /// <summary>Frees the slots of removed colliders once their contacts have ended.</summary>
+    public void FreeRemoved()
+    {
+        if (removedSlots.Count == 0)
+        {
+            return;
+        }
+        foreach (var slot in removedSlots)
+        {
+            Colliders[slot] = null;
+            Removed[slot] = false;
+            freeSlots.Push(slot);
+        }
+        removedSlots.Clear();
+        var kept = 0;
+        for (var i = 0; i < LiveCount; i++)
+        {
+            var slot = liveOrder[i];
+            if (Colliders[slot] is not null)
+            {
+                liveOrder[kept++] = slot;
+            }
+        }
+        LiveCount = kept;
+    }
+
+    /// <summary>Takes every live collider's solid at its current pose and its motion since the last step.</summary>
+    public void CaptureShapes()
+    {
+        foreach (var slot in LiveSlots)
+        {
+            var collider = Colliders[slot]!;
+            var shape = collider.ComputeWorldShape();
+            var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
+            Shapes[slot] = shape;
+            Motions[slot] = motion;
+            previousCenters[slot] = shape.Center;
+            stepped[slot] = true;
+            LayerBits[slot] = 1 << collider.Entity.Layer;
+            // Where it came from and, for queries until the next step, where it is heading.
+            var bounds = shape.Bounds;
+            var reach = Vector3.Abs(motion);
+            SetQueryBox(slot, bounds.Min - reach, bounds.Max + reach);
+        }
+    }
+
+    private void SetQueryBox(int slot, Vector3 min, Vector3 max)
+    {
+        MinX[slot] = min.X;
+        MinY[slot] = min.Y;
+        MinZ[slot] = min.Z;
+        MaxX[slot] = max.X;
+        MaxY[slot] = max.Y;
+        MaxZ[slot] = max.Z;
+    }
+
+    private void Grow(int capacity)
+    {
+        Colliders = Resized(Colliders, capacity);
+        Shapes = Resized(Shapes, capacity);
+        Motions = Resized(Motions, capacity);
+        previousCenters = Resized(previousCenters, capacity);
+        stepped = Resized(stepped, capacity);
+        Removed = Resized(Removed, capacity);
+        LayerBits = Resized(LayerBits, capacity);
+        MinX = Resized(MinX, capacity);
+        MinY = Resized(MinY, capacity);
+        MinZ = Resized(MinZ, capacity);
+        MaxX = Resized(MaxX, capacity);
+        MaxY = Resized(MaxY, capacity);
+        MaxZ = Resized(MaxZ, capacity);
+    }
+
+    private static T[] Resized<T>(T[]? array, int capacity)
+    {
+        var resized = new T[capacity];
+        array?.CopyTo(resized, 0);
+        return resized;
+    }
+}

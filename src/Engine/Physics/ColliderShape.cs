@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A collider's solid in world space for one physics step: a capsule (segment plus radius; a sphere when the
+/// segment is a point) or an oriented box (centre, three unit axes, half extents).
+/// </summary>
+internal struct ColliderShape
+{
+    public ShapeKind Kind;
+    public Vector3 Center;
+    public Vector3 SegmentStart;
+    public Vector3 SegmentEnd;
+    public float Radius;
+    public Vector3 AxisX;
+    public Vector3 AxisY;
+    public Vector3 AxisZ;
+    public Vector3 HalfExtents;
+
+    public static ColliderShape Capsule(Vector3 start, Vector3 end, float radius) => new()
+    {
+        Kind = ShapeKind.Capsule,
+        Center = (start + end) * 0.5f,
+        SegmentStart = start,
+        SegmentEnd = end,
+        Radius = radius,
+    };
+
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new()
+    {
+        Kind = ShapeKind.Box,
+        Center = center,
+        AxisX = Vector3.Transform(Vector3.UnitX, rotation),
+        AxisY = Vector3.Transform(Vector3.UnitY, rotation),
+        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
+        HalfExtents = halfExtents,
+    };
+
+    public readonly bool IsSphere => SegmentStart == SegmentEnd;
+
+    /// <summary>The smallest axis-aligned box around the solid.</summary>
+    public readonly Bounds Bounds
+    {
+        get
+        {
+            if (Kind == ShapeKind.Capsule)
+            {
+                var reach = new Vector3(Radius);
+                return Bounds.FromMinMax(Vector3.Min(SegmentStart, SegmentEnd) - reach, Vector3.Max(SegmentStart, SegmentEnd) + reach);
+            }
+            var extents = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
+            return new Bounds(Center, extents * 2f);
+        }
+    }
+
+    /// <summary>A point in the box's own frame, measured from its centre along its axes.</summary>
+    public readonly Vector3 ToBoxFrame(Vector3 point)
+    {
+        var offset = point - Center;
+        return new Vector3(Vector3.Dot(offset, AxisX), Vector3.Dot(offset, AxisY), Vector3.Dot(offset, AxisZ));
+    }
+
+    public readonly Vector3 FromBoxFrame(Vector3 local) => Center + AxisX * local.X + AxisY * local.Y + AxisZ * local.Z;
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics of one world: its layers, its enabled colliders, contact detection after the components'
+/// <c>FixedUpdate</c> of every fixed step, and ray and overlap queries. Colliders join it by themselves;
+/// <see cref="Of"/> finds or adds it. Contacts of a collider disabled, deactivated or destroyed end at the next step.
+/// </summary>
+public sealed class PhysicsSystem : IWorldSystem, IWorldService
+{
+    private readonly ColliderRegistry registry = new();
+    private readonly ContactTracker contacts = new();
+    private readonly List<SlotPair> overlaps = new();
+
+    public PhysicsLayers Layers { get; } = new();
+
+    /// <summary>Colliders currently taking part, including those disabled since the last step.</summary>
+    public int ColliderCount => registry.LiveCount;
+
+    /// <summary>Pairs of colliders touching as of the last step.</summary>
+    public int ContactCount => contacts.ContactCount;
+
+    /// <summary>The world's physics, added to the world the first time something asks for it.</summary>
+    public static PhysicsSystem Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.GetSystem<PhysicsSystem>() is { } existing)
+        {
+            return existing;
+        }
+        var system = new PhysicsSystem();
+        world.AddSystem(system);
+        return system;
+    }
+
+    /// <summary>Finds this step's contacts and delivers the began and ended ones.</summary>
+    public void FixedStep(World world)
+    {
+        contacts.BeginStep();
+        if (registry.HasRemovals)
+        {
+            contacts.EndContactsOfRemoved(registry.Removed);
+            registry.FreeRemoved();
+        }
+        registry.CaptureShapes();
+        SweepAndPrune.FindOverlaps(registry, overlaps);
+        foreach (var (first, second) in overlaps)
+        {
+            TouchIfInContact(first, second);
+        }
+        contacts.EndUntouched();
+        contacts.Deliver();
+    }
+
+    /// <summary>
+    /// The nearest enabled collider (triggers included) on a layer of <paramref name="layerMask"/> that a ray from
+    /// <paramref name="origin"/> meets within <paramref name="maxDistance"/>. A collider containing the origin is not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+        direction = Vector3.Normalize(direction);
+        var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
+        var nearest = maxDistance;
+        var found = false;
+        var lanes = Vector<float>.Count;
+        // Query boxes are tested a vector of slots at a time; the few that pass get the exact test.
+        for (var block = 0; block < registry.SlotCount; block += lanes)
+        {
+            var candidates = QueryBoxHits(block, origin, inverse, nearest, layerMask);
+            if (candidates == Vector<int>.Zero)
+            {
+                continue;
+            }
+            for (var lane = 0; lane < lanes; lane++)
+            {
+                if (candidates[lane] != 0 && TryExactHit(block + lane, origin, direction, nearest, layerMask, out var laneHit))
+                {
+                    nearest = laneHit.Distance;
+                    hit = laneHit;
+                    found = true;
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the enabled colliders (triggers included) on a layer of the mask that touch the sphere.</summary>
+    public void OverlapSphere(Vector3 position, float radius, int layerMask, List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var sphere = ColliderShape.Capsule(position, position, MathF.Max(0f, radius));
+        var reach = new Vector3(sphere.Radius);
+        var min = position - reach;
+        var max = position + reach;
+        var colliders = registry.Colliders;
+        var bits = registry.LayerBits;
+        for (var slot = 0; slot < registry.SlotCount; slot++)
+        {
+            if ((bits[slot] & layerMask) == 0 || !QueryBoxOverlaps(slot, min, max))
+            {
+                continue;
+            }
+            var collider = colliders[slot]!;
+            if ((layerMask & (1 << collider.Entity.Layer)) != 0
+                && ShapeOverlap.Static(sphere, collider.ComputeWorldShape(), out _))
+            {
+                results.Add(collider);
+            }
+        }
+    }
+
+    internal void Register(Collider collider) => registry.Register(collider);
+
+    internal void Unregister(Collider collider) => registry.Unregister(collider);
+
+    private void TouchIfInContact(int firstSlot, int secondSlot)
+    {
+        var first = registry.Colliders[firstSlot]!;
+        var second = registry.Colliders[secondSlot]!;
+        var firstBody = first.AttachedRigidBody;
+        var secondBody = second.AttachedRigidBody;
+        if ((firstBody is null && secondBody is null) || firstBody == secondBody)
+        {
+            // No body on either side, or two parts of the same body.
+            return;
+        }
+        if (!Layers.CollidesUnchecked(first.Entity.Layer, second.Entity.Layer))
+        {
+            return;
+        }
+        var motions = registry.Motions;
+        var shapes = registry.Shapes;
+        if (ShapeOverlap.Test(shapes[firstSlot], shapes[secondSlot], motions[firstSlot] - motions[secondSlot], out var point))
+        {
+            contacts.Touch(first, firstSlot, second, secondSlot, point);
+        }
+    }
+
+    /// <summary>Lanes set for the slots of the block whose query box the ray crosses within the distance, on a masked layer.</summary>
+    private Vector<int> QueryBoxHits(int block, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask)
+    {
+        var near = Vector<float>.Zero;
+        var far = new Vector<float>(maxDistance);
+        Slab(registry.MinX, registry.MaxX, block, origin.X, inverse.X, ref near, ref far);
+        Slab(registry.MinY, registry.MaxY, block, origin.Y, inverse.Y, ref near, ref far);
+        Slab(registry.MinZ, registry.MaxZ, block, origin.Z, inverse.Z, ref near, ref far);
+        var offLayer = Vector.Equals(new Vector<int>(registry.LayerBits, block) & new Vector<int>(layerMask), Vector<int>.Zero);
+        return Vector.AndNot(Vector.LessThanOrEqual(near, far), offLayer);
+    }
+
+    private static void Slab(float[] min, float[] max, int block, float origin, float inverse, ref Vector<float> near, ref Vector<float> far)
+    {
+        var start = new Vector<float>(origin);
+        var scale = new Vector<float>(inverse);
+        var t1 = (new Vector<float>(min, block) - start) * scale;
+        var t2 = (new Vector<float>(max, block) - start) * scale;
+        near = Vector.Max(near, Vector.Min(t1, t2));
+        far = Vector.Min(far, Vector.Max(t1, t2));
+    }
+
+    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var collider = registry.Colliders[slot];
+        if (collider is null || (layerMask & (1 << collider.Entity.Layer)) == 0)
+        {
+            return false;
+        }
+        if (!ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out var distance, out var normal))
+        {
+            return false;
+        }
+        hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
+        return true;
+    }
+
+    private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>
+        registry.MinX[slot] <= max.X && registry.MaxX[slot] >= min.X
+        && registry.MinY[slot] <= max.Y && registry.MaxY[slot] >= min.Y
+        && registry.MinZ[slot] <= max.Z && registry.MaxZ[slot] >= min.Z;
+
+    // A huge finite inverse instead of infinity keeps the slab products free of NaN (0 × ∞).
+    private static float SafeInverse(float component) => 1f / (MathF.Abs(component) < 1e-20f ? 1e-20f : component);
+}
