@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop window around a world: a resizable window (1280 × 720 by default), F11 for fullscreen, Escape or
 /// the close button to leave. Each frame it maps the input, steps the world by the real frame time at the clock's
-/// target frame rate and vertical sync, then draws the world and the canvases. With a screenshot file set it
+/// target frame rate and vertical sync, then draws the world and the canvases. Without an audio device the game
+/// runs silently after one warning. With a screenshot file set it
 /// writes one screenshot after the given real seconds and stops.
 /// </summary>
 public sealed class RaylibHost
@@ -44,11 +46,12 @@ public sealed class RaylibHost
         SetWindowMinSize(320, 180);
         try
         {
+            using var audio = OpenAudio();
             using var textures = new SpriteTextures();
             using var fonts = new FontCache(options.DefaultFont);
             using var worldRenderer = new WorldRenderer(textures);
             var canvasRenderer = new CanvasRenderer(textures, fonts);
-            return RunFrames(worldRenderer, canvasRenderer);
+            return RunFrames(worldRenderer, canvasRenderer, audio);
         }
         catch (Exception exception)
         {
@@ -61,7 +64,21 @@ public sealed class RaylibHost
         }
     }
 
-    private int RunFrames(WorldRenderer worldRenderer, CanvasRenderer canvasRenderer)
+    private RaylibAudioDevice? OpenAudio()
+    {
+        var device = RaylibAudioDevice.TryOpen();
+        if (device is null)
+        {
+            AudioSystem.Of(world).UseSilentDevice("No audio device could be opened; the game runs without sound.");
+        }
+        else
+        {
+            AudioSystem.Of(world).Device = device;
+        }
+        return device;
+    }
+
+    private int RunFrames(WorldRenderer worldRenderer, CanvasRenderer canvasRenderer, RaylibAudioDevice? audio)
     {
         var startTime = GetTime();
         while (!application.IsQuitRequested)
@@ -82,6 +99,7 @@ public sealed class RaylibHost
             }
             RaylibInput.Feed(world.Input, world.ScreenHeight);
             world.Step(GetFrameTime());
+            audio?.Update();
 
             BeginDrawing();
             worldRenderer.Draw(world);

@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D part of a frame: for each enabled camera in depth order it clears as the camera asks, hands the
 /// camera's own view and projection matrices to rlgl, draws the opaque meshes, then the transparent and additive
-/// ones from back to front without depth writes.
+/// ones from back to front without depth writes, then the particles and lines.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly SpriteTextures textures;
     private readonly GameShaders shaders = new();
+    private readonly EffectRenderer effects = new();
     private readonly List<Rendering.Camera> cameras = new();
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new();
@@ -83,6 +84,7 @@ internal sealed class WorldRenderer : IDisposable
             EndBlendMode();
         }
         Rlgl.EnableDepthMask();
+        effects.Draw(world, camera);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
