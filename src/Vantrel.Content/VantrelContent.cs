@@ -9,5 +9,6 @@ public static class VantrelContent
     {
         world.Resources.Register(GameInitialization.GAME_INSTANCE_PREFAB, GameInstanceTemplate.Create);
         GameInitialization.Register(world);
+        VantrelScenes.Register(world, world.Platform.Application);
     }
 }

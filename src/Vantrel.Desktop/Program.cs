@@ -13,11 +13,18 @@ if (options is null)
 
 Log.GlobalSink = new ConsoleLogSink();
 var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-var preferences = PreferenceStore.ForCurrentUser();
+// A data folder given on the command line holds the preferences too, so a run there leaves the player's own untouched.
+var preferences = options.DataDirectory is null
+    ? PreferenceStore.ForCurrentUser()
+    : new PreferenceStore(Path.Combine(dataDirectory.PersistentDataPath, PreferenceStore.FileName));
 var application = new ApplicationInfo(ApplicationVersion(), isDevelopmentBuild: IsDebugBuild(), new SystemUrlLauncher(), new MemoryClipboard());
 
-var world = new World(options.Seed);
-DesktopContent.Register(world, application, dataDirectory, preferences);
+var world = new World(options.Seed)
+{
+    Platform = new PlatformServices(preferences, dataDirectory.PersistentDataPath, application, options.Seed),
+};
+Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
+VantrelContent.Register(world);
 if (StartScene.Resolve(world.Scenes, options.Scene, out var problem) is not { } startScene)
 {
     Console.Error.WriteLine(problem);
@@ -34,10 +41,10 @@ return host.Run();
 // The informational version is the project's Version, possibly followed by "+" and the source revision.
 static string ApplicationVersion()
 {
-    var version = typeof(DesktopContent).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+    var version = typeof(DesktopOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
     var plus = version.IndexOf('+');
     return plus < 0 ? version : version[..plus];
 }
 
 static bool IsDebugBuild() =>
-    typeof(DesktopContent).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";
+    typeof(DesktopOptions).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";

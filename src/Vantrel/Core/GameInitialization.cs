@@ -8,16 +8,14 @@ public static class GameInitialization
 {
     public const string GAME_INSTANCE_PREFAB = "GameInstance";
 
-    // The preload screen creates the game instance itself.
-    private const int SCENE_PRELOAD = 0;
-
     /// <summary>Registers the start-up hook with a world; it runs once, before the world's first scene is loaded.</summary>
     public static void Register(World world) => world.BeforeFirstSceneLoad += InitializeBeforeSceneLoad;
 
     /// <summary>Runs before the first scene of the process is loaded, with that scene's build index.</summary>
     public static void InitializeBeforeSceneLoad(World world, int sceneIndex)
     {
-        if (sceneIndex != SCENE_PRELOAD)
+        // In the preload scene the preload screen creates the game instance itself.
+        if (sceneIndex != SceneLoader.SCENE_PRELOAD)
         {
             var template = world.Resources.Load<Entity>(GAME_INSTANCE_PREFAB);
             if (template is not null)
