@@ -13,7 +13,7 @@ internal sealed unsafe class GameShaders : IDisposable
 {
     public const string ShieldRippleShader = "ShieldRipple";
     public const int RippleSlots = 8;
-    public const float DefaultRippleRadius = 3f;
+    public const float DefaultRippleRadius = 1f;
 
     private static readonly string[] RippleProperties = Enumerable.Range(0, RippleSlots).Select(i => $"_Pos_{i}").ToArray();
 
@@ -53,7 +53,7 @@ internal sealed unsafe class GameShaders : IDisposable
         {
             for (var i = 0; i < RippleSlots; i++)
             {
-                ripples[i] = material.GetVector(RippleProperties[i], new Vector4(0f, 0f, 0f, -1f));
+                ripples[i] = material.GetVector(RippleProperties[i], Vector4.Zero);
             }
             SetShaderValueV(shieldMaterial.Shader, shield.Ripples, ripples, ShaderUniformDataType.Vec4, RippleSlots);
             SetShaderValue(shieldMaterial.Shader, shield.RippleRadius, material.GetFloat("_RippleRadius", DefaultRippleRadius), ShaderUniformDataType.Float);

@@ -13,12 +13,14 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
+        out vec3 fragLocalPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragLocalPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -61,12 +63,14 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// A faint shell that shows expanding rings around up to eight hit points: _Pos_0 … _Pos_7 hold the point (xyz)
-    /// and the ripple's age from 0 to 1 (w), negative when the slot is unused.
+    /// A faint shell that shows expanding rings around up to eight hit points: _Pos_0 … _Pos_7 hold the point in the
+    /// mesh's own frame (xyz) and the ripple's intensity (w), 1 at the hit and fading to 0; 0 marks a quiet slot.
+    /// A ring widens as its intensity fades.
     /// </summary>
     public const string ShieldRippleFragment = """
         #version 330
         in vec3 fragPosition;
+        in vec3 fragLocalPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
@@ -84,11 +88,12 @@ internal static class ShaderSources
             for (int i = 0; i < 8; i++)
             {
                 vec4 ripple = ripples[i];
-                if (ripple.w < 0.0) continue;
-                float radius = ripple.w * rippleRadius;
-                float distanceToRing = abs(distance(fragPosition, ripple.xyz) - radius);
-                float ring = 1.0 - smoothstep(0.0, 0.25 + 0.25 * ripple.w, distanceToRing);
-                alpha += ring * (1.0 - ripple.w);
+                if (ripple.w <= 0.0) continue;
+                float age = 1.0 - ripple.w;
+                float radius = age * rippleRadius;
+                float distanceToRing = abs(distance(fragLocalPosition, ripple.xyz) - radius);
+                float ring = 1.0 - smoothstep(0.0, rippleRadius * (0.08 + 0.12 * age), distanceToRing);
+                alpha += ring * ripple.w;
             }
             vec3 color = colDiffuse.rgb * fragColor.rgb + emissionColor;
             finalColor = vec4(color, clamp(alpha, 0.0, 1.0));
