@@ -19,7 +19,7 @@ internal sealed class EffectRenderer
         var viewer = camera.Transform.Position;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var emitter in world.FindComponents<ParticleEmitter>())
+        foreach (var emitter in world.Rendering.Emitters)
         {
             if (emitter.ParticleCount == 0)
             {
@@ -36,7 +36,7 @@ internal sealed class EffectRenderer
             Rlgl.End();
             Raylib_cs.Raylib.EndBlendMode();
         }
-        foreach (var line in world.FindComponents<LineRenderer>())
+        foreach (var line in world.Rendering.Lines)
         {
             DrawLine(line, viewer);
         }

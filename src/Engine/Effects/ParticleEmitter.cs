@@ -130,11 +130,14 @@ public sealed class ParticleEmitter : Component
 
     public override void Enable()
     {
+        World!.Rendering.Add(this);
         if (PlayOnAwake)
         {
             Play();
         }
     }
+
+    public override void Disable() => World!.Rendering.Remove(this);
 
     public override void Update()
     {

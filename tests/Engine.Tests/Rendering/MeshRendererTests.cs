@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Effects;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -27,22 +28,28 @@ public class MeshRendererTests
     }
 
     [Fact]
-    public void The_registry_holds_only_running_renderers_lights_and_cameras()
+    public void The_registry_holds_only_running_renderers_lights_cameras_and_effects()
     {
         var host = new HeadlessHost();
         var entity = host.World.CreateEntity("Thing");
         var renderer = entity.AddComponent<MeshRenderer>();
         var light = entity.AddComponent<LightSource>();
         var camera = entity.AddComponent<Camera>();
+        var emitter = entity.AddComponent<ParticleEmitter>();
+        var line = entity.AddComponent<LineRenderer>();
         var registry = host.World.Rendering;
         Assert.Equal([renderer], registry.Renderers);
         Assert.Equal([light], registry.Lights);
         Assert.Equal([camera], registry.Cameras);
+        Assert.Equal([emitter], registry.Emitters);
+        Assert.Equal([line], registry.Lines);
 
         entity.SetActive(false);
         Assert.Empty(registry.Renderers);
         Assert.Empty(registry.Lights);
         Assert.Empty(registry.Cameras);
+        Assert.Empty(registry.Emitters);
+        Assert.Empty(registry.Lines);
 
         entity.SetActive(true);
         renderer.Enabled = false;
@@ -50,5 +57,6 @@ public class MeshRendererTests
         host.Step();
         Assert.Empty(registry.Renderers);
         Assert.Empty(registry.Cameras);
+        Assert.Empty(registry.Emitters);
     }
 }
