@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>The player tapped a loot drop.</summary>
@@ -7,5 +9,5 @@ public sealed class LootDropPickUpTriggeredEventData
     public object? rewardComponent;
 
     /// <summary>The component of the player picking it up.</summary>
-    public object? looter;
+    public Component? looter;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>The player picked up a loot drop.</summary>
@@ -7,5 +9,5 @@ public sealed class LootDropPickedUpEventData
     public object? rewardComponent;
 
     /// <summary>The component of the player that picked it up.</summary>
-    public object? looter;
+    public Component? looter;
 }

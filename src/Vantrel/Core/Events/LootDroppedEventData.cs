@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>A dying unit dropped loot.</summary>
@@ -7,5 +9,5 @@ public sealed class LootDroppedEventData
     public object? onDeadDropLootComponent;
 
     /// <summary>The entity of the created loot.</summary>
-    public object? lootDrop;
+    public Entity? lootDrop;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>A skill weapon started its effect.</summary>
@@ -7,5 +9,5 @@ public sealed class SkillWeaponActivatedEventData
     public object? weaponComponent;
 
     /// <summary>The entity that owns the weapon.</summary>
-    public object? target;
+    public Entity? target;
 }

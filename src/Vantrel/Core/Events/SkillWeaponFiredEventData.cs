@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>A skill weapon fired.</summary>
@@ -7,5 +9,5 @@ public sealed class SkillWeaponFiredEventData
     public object? weaponComponent;
 
     /// <summary>The entity that owns the weapon.</summary>
-    public object? target;
+    public Entity? target;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>A consumable button asked a skill weapon to fire.</summary>
@@ -7,5 +9,5 @@ public sealed class SkillWeaponTriggeredEventData
     public object? weaponComponent;
 
     /// <summary>The entity that owns the weapon.</summary>
-    public object? target;
+    public Entity? target;
 }
