@@ -28,6 +28,7 @@ public sealed class Material : IAsset
         TextureName = original.TextureName;
         BlendMode = original.BlendMode;
         IsLit = original.IsLit;
+        ShaderName = original.ShaderName;
         floats = new Dictionary<string, float>(original.floats, StringComparer.Ordinal);
         vectors = new Dictionary<string, Vector4>(original.vectors, StringComparer.Ordinal);
     }
@@ -47,6 +48,9 @@ public sealed class Material : IAsset
 
     /// <summary>True when the scene's lights shade the surface; unlit surfaces show their colour as it is.</summary>
     public bool IsLit { get; set; } = true;
+
+    /// <summary>A special shader the backend draws this surface with (such as "ShieldRipple"); null for the standard one.</summary>
+    public string? ShaderName { get; set; }
 
     public bool IsTransparent => BlendMode != BlendMode.Opaque;
 

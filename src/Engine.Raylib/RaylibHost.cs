@@ -1,0 +1,140 @@
+using Engine.Audio;
+using Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop window around a world: a resizable window (1280 × 720 by default), F11 for fullscreen, Escape or
+/// the close button to leave. Each frame it maps the input, steps the world by the real frame time at the clock's
+/// target frame rate and vertical sync, then draws the world and the canvases. Without an audio device the game
+/// runs silently after one warning. With a screenshot file set it
+/// writes one screenshot after the given real seconds and stops.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const int SuccessExitCode = 0;
+    public const int FailureExitCode = 1;
+
+    private readonly World world;
+    private readonly ApplicationInfo application;
+    private readonly RaylibHostOptions options;
+    private int appliedFrameRate = -1;
+    private bool appliedVSync;
+
+    public RaylibHost(World world, ApplicationInfo application, RaylibHostOptions options)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this.application = application ?? throw new ArgumentNullException(nameof(application));
+        this.options = options ?? throw new ArgumentNullException(nameof(options));
+    }
+
+    /// <summary>Opens the window and runs frames until the game quits; returns the process exit code.</summary>
+    public int Run()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        appliedVSync = world.Clock.VSyncCount > 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (appliedVSync ? ConfigFlags.VSyncHint : 0));
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("The game window could not be opened (no display or no OpenGL 3.3).");
+            return FailureExitCode;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        try
+        {
+            using var audio = OpenAudio();
+            using var textures = new SpriteTextures();
+            using var fonts = new FontCache(options.DefaultFont);
+            using var worldRenderer = new WorldRenderer(textures);
+            var canvasRenderer = new CanvasRenderer(textures, fonts);
+            return RunFrames(worldRenderer, canvasRenderer, audio);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The game stopped on an unexpected error: {exception}");
+            return FailureExitCode;
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private RaylibAudioDevice? OpenAudio()
+    {
+        var device = RaylibAudioDevice.TryOpen();
+        if (device is null)
+        {
+            AudioSystem.Of(world).UseSilentDevice("No audio device could be opened; the game runs without sound.");
+        }
+        else
+        {
+            AudioSystem.Of(world).Device = device;
+        }
+        return device;
+    }
+
+    private int RunFrames(WorldRenderer worldRenderer, CanvasRenderer canvasRenderer, RaylibAudioDevice? audio)
+    {
+        var startTime = GetTime();
+        while (!application.IsQuitRequested)
+        {
+            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape))
+            {
+                application.Quit();
+                break;
+            }
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleBorderlessWindowed();
+            }
+            ApplyFrameRate();
+            if (GetScreenWidth() > 0 && GetScreenHeight() > 0)
+            {
+                world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+            }
+            RaylibInput.Feed(world.Input, world.ScreenHeight);
+            world.Step(GetFrameTime());
+            audio?.Update();
+
+            BeginDrawing();
+            worldRenderer.Draw(world);
+            canvasRenderer.Draw(world);
+            if (options.ScreenshotFile is { } file && GetTime() - startTime >= options.ScreenshotAfterSeconds)
+            {
+                var saved = ScreenCapture.Save(file);
+                EndDrawing();
+                return saved ? SuccessExitCode : FailureExitCode;
+            }
+            EndDrawing();
+        }
+        return SuccessExitCode;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var vsync = world.Clock.VSyncCount > 0;
+        if (vsync != appliedVSync)
+        {
+            if (vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            appliedVSync = vsync;
+        }
+        var target = world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : RaylibHostOptions.DefaultFrameRate;
+        if (target != appliedFrameRate)
+        {
+            SetTargetFPS(target);
+            appliedFrameRate = target;
+        }
+    }
+}

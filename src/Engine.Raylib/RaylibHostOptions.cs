@@ -1,0 +1,23 @@
+using Engine.Ui;
+
+namespace Engine.Raylib;
+
+/// <summary>How the desktop window starts.</summary>
+/// <param name="Title">The window's title.</param>
+/// <param name="DefaultFont">The font of texts that name none.</param>
+/// <param name="ScreenshotFile">When set, one screenshot goes to this file after <paramref name="ScreenshotAfterSeconds"/> and the host stops.</param>
+/// <param name="ScreenshotAfterSeconds">Real seconds to run before the screenshot.</param>
+public sealed record RaylibHostOptions(
+    string Title = "Vantrel",
+    Font? DefaultFont = null,
+    string? ScreenshotFile = null,
+    double ScreenshotAfterSeconds = 0)
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrameRate = 60;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+}

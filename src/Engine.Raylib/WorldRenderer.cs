@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Ui;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineBlendMode = Engine.Rendering.BlendMode;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D part of a frame: for each enabled camera in depth order it clears as the camera asks, hands the
+/// camera's own view and projection matrices to rlgl, draws the opaque meshes, then the transparent and additive
+/// ones from back to front without depth writes, then the particles and lines.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    // The engine's triangles face the viewer when they run clockwise on screen (left-handed world), the opposite of
+    // OpenGL's default, so the 3D pass culls what OpenGL calls front faces.
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    private readonly MeshCache meshes = new();
+    private readonly SpriteTextures textures;
+    private readonly GameShaders shaders = new();
+    private readonly EffectRenderer effects = new();
+    private readonly List<Rendering.Camera> cameras = new();
+    private readonly List<MeshRenderer> opaque = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> blended = new();
+
+    public WorldRenderer(SpriteTextures textures) => this.textures = textures;
+
+    public void Draw(World world)
+    {
+        cameras.Clear();
+        cameras.AddRange(world.Rendering.Cameras);
+        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
+        foreach (var camera in cameras)
+        {
+            DrawCamera(world, camera);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawCamera(World world, Rendering.Camera camera)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
+                break;
+            case CameraClearMode.SolidColor:
+                ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+                break;
+        }
+        var (lightDirection, lightColor) = MainLight(world);
+        shaders.SetFrame(lightDirection, lightColor, RaylibConvert.ToVector3(world.Sky.AmbientColor), camera.Transform.Position);
+        SortRenderers(world, camera.Transform.Position);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFrontFaces);
+
+        foreach (var renderer in opaque)
+        {
+            DrawRenderer(world, renderer);
+        }
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in blended)
+        {
+            BeginBlendMode(renderer.RenderedMaterial!.BlendMode == EngineBlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            DrawRenderer(world, renderer);
+            EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        effects.Draw(world, camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void SortRenderers(World world, Vector3 viewer)
+    {
+        opaque.Clear();
+        blended.Clear();
+        foreach (var renderer in world.Rendering.Renderers)
+        {
+            if (!renderer.IsDrawn)
+            {
+                continue;
+            }
+            if (renderer.RenderedMaterial!.IsTransparent)
+            {
+                blended.Add((Vector3.DistanceSquared(renderer.Transform.Position, viewer), renderer));
+            }
+            else
+            {
+                opaque.Add(renderer);
+            }
+        }
+        blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private void DrawRenderer(World world, MeshRenderer renderer)
+    {
+        if (meshes.Get(renderer.Mesh!) is not { } mesh)
+        {
+            return;
+        }
+        var material = renderer.RenderedMaterial!;
+        Texture2D? texture = material.TextureName is { } name && world.Resources.Contains(name) && world.Resources.Load<Sprite>(name) is { } sprite
+            ? textures.Get(sprite)
+            : null;
+        DrawMesh(mesh, shaders.Prepare(material, texture), RaylibConvert.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    private static (Vector3 Direction, Vector3 Color) MainLight(World world)
+    {
+        foreach (var source in world.Rendering.Lights)
+        {
+            if (source.Light.Kind == LightKind.Directional)
+            {
+                return (source.Light.Direction, RaylibConvert.ToVector3(source.Light.Color) * source.Light.Intensity);
+            }
+        }
+        return (-Vector3.UnitY, Vector3.Zero);
+    }
+}

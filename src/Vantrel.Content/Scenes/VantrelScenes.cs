@@ -1,0 +1,15 @@
+using Engine;
+using Engine.Platform;
+
+namespace Vantrel.Content;
+
+/// <summary>Registers the scenes built so far with a world: the preload scene (0) and the main menu (1).</summary>
+public static class VantrelScenes
+{
+    public static void Register(World world, ApplicationInfo application)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(PreloadScene.Definition());
+        world.Scenes.Register(MainMenuScene.Definition(application));
+    }
+}

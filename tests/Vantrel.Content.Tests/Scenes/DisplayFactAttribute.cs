@@ -1,0 +1,13 @@
+namespace Vantrel.Content.Tests.Scenes;
+
+/// <summary>A test that opens a real window: skipped unless a display is available (run it under xvfb-run).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Skip = "Needs a display; run under xvfb-run to draw the scene and check its screenshot.";
+        }
+    }
+}

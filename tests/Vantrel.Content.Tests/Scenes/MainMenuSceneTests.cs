@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Vantrel.Content.Tests.Scenes;
+
+public class MainMenuSceneTests
+{
+    private static SceneTestWorld OpenMainMenu(string version = "1.2.3")
+    {
+        var scene = new SceneTestWorld(version);
+        scene.World.Scenes.LoadScene(SceneLoader.SCENE_MAIN_MENU);
+        scene.Host.Step();
+        return scene;
+    }
+
+    [Theory]
+    [InlineData("0.1.0", "v0.1.0")]
+    [InlineData("2.10.3-beta", "v2.10.3-beta")]
+    public void The_version_label_shows_the_application_version(string version, string shown)
+    {
+        var scene = OpenMainMenu(version);
+
+        Assert.Equal(shown, scene.World.FindComponent<MainMenu>()!.versionLabel!.Text);
+        Assert.Contains("VANTREL", scene.World.FindComponents<UiText>().Select(text => text.Text));
+    }
+
+    [Fact]
+    public void Tapping_the_quit_button_quits_the_application_and_tapping_beside_it_does_not()
+    {
+        var scene = OpenMainMenu();
+        var quit = scene.World.FindComponent<MainMenu>()!.quitButton!;
+        var rect = quit.Entity.GetComponent<RectTransform>()!.ScreenRect;
+
+        scene.Host.Tap(rect.Max + new Vector2(20f, 20f));
+        Assert.False(scene.Application.IsQuitRequested);
+
+        scene.Host.Tap(rect.Center);
+        Assert.True(scene.Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_placeholder_ship_turns_slowly_in_front_of_the_main_camera()
+    {
+        var scene = OpenMainMenu();
+        World.Current = scene.World;
+        try
+        {
+            var camera = Camera.Main!;
+            var ship = scene.World.Find("PlaceholderShip")!;
+            var before = ship.Transform.EulerAngles.Y;
+            scene.Host.RunFor(2f);
+            var turned = MathUtil.DeltaAngle(before, ship.Transform.EulerAngles.Y);
+
+            Assert.Equal(Camera.MainCameraTag, camera.Entity.Tag);
+            Assert.InRange(MathF.Abs(turned), 5f, 20f);
+            var onScreen = camera.WorldToViewportPoint(ship.Transform.Position);
+            Assert.InRange(onScreen.X, 0.2f, 0.9f);
+            Assert.InRange(onScreen.Y, 0.2f, 0.8f);
+            Assert.True(onScreen.Z > 0f);
+            Assert.True(ship.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.IsDrawn) >= 3);
+        }
+        finally
+        {
+            World.Current = null;
+        }
+    }
+}
