@@ -16,13 +16,14 @@ public static class ParticleBurstTemplates
 
     private static readonly Color WhiteHot = new(1f, 0.97f, 0.85f);
     private static readonly Color Orange = new(1f, 0.45f, 0.08f);
+    private static readonly Color HotYellow = new(1f, 0.8f, 0.45f, 0.55f);
     private static readonly Color FadedEmber = new(0.8f, 0.18f, 0.02f, 0f);
 
-    public static readonly ParticleBurstStyle HitSparks = new(14, 0.3f, 7f, 0.35f, 0.05f, WhiteHot, FadedEmber);
+    public static readonly ParticleBurstStyle HitSparks = new(16, 0.35f, 6f, 0.5f, 0.08f, WhiteHot, FadedEmber);
 
-    public static readonly ParticleBurstStyle ExplosionFireball = new(40, 0.75f, 4.5f, 1.6f, 0.4f, WhiteHot, Orange with { A = 0f });
+    public static readonly ParticleBurstStyle ExplosionFireball = new(30, 1f, 3.5f, 1.8f, 0.6f, HotYellow, Orange with { A = 0f });
 
-    public static readonly ParticleBurstStyle ExplosionDebris = new(36, 1.1f, 12f, 0.45f, 0.08f, Orange, FadedEmber);
+    public static readonly ParticleBurstStyle ExplosionDebris = new(40, 1.4f, 9f, 0.55f, 0.1f, Orange, FadedEmber);
 
     /// <summary>A small spray of sparks where a shot lands.</summary>
     public static Entity Hit() => Create("Hit sparks", HitSparks);

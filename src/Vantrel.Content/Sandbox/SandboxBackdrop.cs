@@ -5,7 +5,7 @@ using static Vantrel.Content.Sandbox.SandboxTuning;
 
 namespace Vantrel.Content.Sandbox;
 
-/// <summary>The stage: a dark blue-black sky with a field of faint stars far below, a local star's light and a slightly tilted top-down camera.</summary>
+/// <summary>The stage: a dark blue-black sky inside a far shell of faint stars, a local star's light and a slightly tilted top-down camera.</summary>
 public static class SandboxBackdrop
 {
     public static void Build(World world, SandboxMaterials materials)
@@ -33,20 +33,10 @@ public static class SandboxBackdrop
         AddStars(world, materials.Star);
     }
 
-    private static void AddStars(World world, Material material)
-    {
-        // A fixed seed: the same sky every run, and the world's own random sequence untouched.
-        var random = new Random(StarSeed);
-        var field = world.CreateEntity("Stars");
-        var mesh = Meshes.Box(Vector3.One, "Star");
-        for (var i = 0; i < StarCount; i++)
+    private static void AddStars(World world, Material material) =>
+        world.CreateEntity("Stars").AddComponent<MeshRenderer>(renderer =>
         {
-            var position = new Vector3(
-                (random.NextSingle() - 0.5f) * StarFieldSize.X,
-                StarDepth,
-                (random.NextSingle() - 0.5f) * StarFieldSize.Y + CameraPosition.Z * 0.5f);
-            var star = SandboxMeshes.AddPart(field, "Star", mesh, material, position);
-            star.Transform.LocalScale = new Vector3(0.08f + 0.18f * random.NextSingle() * random.NextSingle());
-        }
-    }
+            renderer.Mesh = Starfield.Create(StarCount, StarfieldInnerRadius, StarfieldOuterRadius, StarSeed);
+            renderer.SharedMaterial = material;
+        });
 }

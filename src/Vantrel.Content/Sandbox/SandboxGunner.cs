@@ -6,7 +6,7 @@ namespace Vantrel.Content.Sandbox;
 
 /// <summary>
 /// Drives the sandbox turret: turns its head towards one living target after another and, once it faces the
-/// target, fires the next of its weapons in turn, so every kind of shot shows up again and again.
+/// target, fires the next of its weapons in turn, a few shots per target, so every kind of shot shows up again and again.
 /// </summary>
 public sealed class SandboxGunner : Component
 {
@@ -22,6 +22,9 @@ public sealed class SandboxGunner : Component
 
     public float fireInterval = 1f;
 
+    /// <summary>Shots at one target before the head turns to the next.</summary>
+    public int shotsPerTarget = 1;
+
     /// <summary>Degrees the head may still be off its target when a weapon fires.</summary>
     public float aimTolerance = 5f;
 
@@ -33,6 +36,9 @@ public sealed class SandboxGunner : Component
 
     [NotCloned]
     private int targetCursor;
+
+    [NotCloned]
+    private int shotsAtTarget;
 
     [NotCloned]
     private float nextFireTime;
@@ -56,7 +62,7 @@ public sealed class SandboxGunner : Component
         }
         if (!IsAlive(target))
         {
-            target = NextTarget();
+            SwitchTarget();
         }
         if (target is null)
         {
@@ -72,7 +78,10 @@ public sealed class SandboxGunner : Component
         weapons[nextWeapon].Trigger(target);
         nextWeapon = (nextWeapon + 1) % weapons.Count;
         nextFireTime = World.Clock.GameTime + fireInterval;
-        target = NextTarget();
+        if (++shotsAtTarget >= shotsPerTarget)
+        {
+            SwitchTarget();
+        }
     }
 
     private bool Faces(Vector3 aim)
@@ -84,6 +93,12 @@ public sealed class SandboxGunner : Component
         }
         var cosine = Vector3.Dot(Vector3.Normalize(toTarget), head.Transform.Forward);
         return cosine >= MathF.Cos(aimTolerance * MathUtil.Deg2Rad);
+    }
+
+    private void SwitchTarget()
+    {
+        target = NextTarget();
+        shotsAtTarget = 0;
     }
 
     private Entity? NextTarget()

@@ -7,19 +7,21 @@ public static class SandboxTuning
 {
     // Stage: hulls and barrels share one plane, seen from above and a little behind.
     public const float FirePlaneHeight = 1f;
-    public static readonly Vector3 CameraPosition = new(0f, 30f, -17f);
+    public static readonly Vector3 CameraPosition = new(0f, 24f, -13.5f);
     public const float CameraPitch = 60f;
     public const float CameraFieldOfView = 50f;
-    public const int StarCount = 180;
-    public const float StarDepth = -20f;
-    public static readonly Vector2 StarFieldSize = new(130f, 100f);
-    public const int StarSeed = 1977;
+    public const int StarCount = 700;
+    public const float StarfieldInnerRadius = 380f;
+    public const float StarfieldOuterRadius = 520f;
+    public const int StarSeed = 2024;
 
-    // Turret: turns fast and fires one of its weapons in turn every interval once it faces its target.
+    // Turret: turns fast, fires one of its weapons in turn every interval once it faces its target, and moves on
+    // to the next target after a few shots, so hulls fall often enough to keep explosions on screen.
     public const int TurretHealth = 500;
     public const float HeadTurnSpeed = 300f;
     public const float AimTolerance = 6f;
-    public const float FireInterval = 0.3f;
+    public const float FireInterval = 0.2f;
+    public const int ShotsPerTarget = 3;
     public const float ProjectileLifespan = 3f;
     public const float CriticalChance = 0.1f;
 
@@ -54,7 +56,7 @@ public static class SandboxTuning
     public const int MortarDamage = 20;
 
     // Targets drift in slow loops (speed over turn rate sets the loop's size) and return after a while.
-    public const int TargetHealth = 45;
+    public const int TargetHealth = 22;
     public const int TargetArmor = 3;
     public const float TargetHullRadius = 1.4f;
     public const float TargetDriftSpeed = 1.6f;
@@ -62,14 +64,14 @@ public static class SandboxTuning
     public const float TargetRespawnDelay = 2.5f;
     public static readonly Vector3[] TargetPositions =
     [
-        new(-11f, FirePlaneHeight, 6f),
-        new(10f, FirePlaneHeight, 8f),
-        new(-7f, FirePlaneHeight, -8f),
-        new(12f, FirePlaneHeight, -5f),
+        new(-10f, FirePlaneHeight, 4f),
+        new(9f, FirePlaneHeight, 6f),
+        new(-6f, FirePlaneHeight, -6f),
+        new(10f, FirePlaneHeight, -4f),
     ];
 
     // The shielded target never falls: the shield swallows every shot and ripples where it lands.
-    public static readonly Vector3 ShieldedTargetPosition = new(0f, FirePlaneHeight, 12f);
+    public static readonly Vector3 ShieldedTargetPosition = new(-1f, FirePlaneHeight, 9f);
     public const int ShieldedTargetHealth = 200;
     public const float ShieldRadius = 2.6f;
     public const float ShieldRippleRadius = 1.4f;

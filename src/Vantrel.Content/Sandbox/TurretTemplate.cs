@@ -60,6 +60,7 @@ public static class TurretTemplate
             gunner.faction = faction;
             gunner.targetTag = targetTag;
             gunner.fireInterval = FireInterval;
+            gunner.shotsPerTarget = ShotsPerTarget;
             gunner.aimTolerance = AimTolerance;
         });
         return turret;
