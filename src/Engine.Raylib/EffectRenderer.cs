@@ -5,12 +5,24 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws particles as quads that face the camera and line renderers as camera-facing ribbons, inside the 3D pass
-/// after the meshes, without depth writes; additive emitters add their light.
+/// Draws particles as soft round sprites that face the camera and line renderers as camera-facing ribbons, inside
+/// the 3D pass after the meshes, without depth writes; additive emitters add their light.
 /// </summary>
-internal sealed class EffectRenderer
+internal sealed class EffectRenderer : IDisposable
 {
     private const int Quads = 0x0007;
+    private const int ParticleTextureSize = 64;
+
+    // Made on first use: textures need the window's graphics context.
+    private Texture2D? particleTexture;
+
+    public void Dispose()
+    {
+        if (particleTexture is { } texture)
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
+    }
 
     public void Draw(World world, Rendering.Camera camera)
     {
@@ -19,6 +31,7 @@ internal sealed class EffectRenderer
         var viewer = camera.Transform.Position;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        var texture = particleTexture ??= CreateParticleTexture();
         foreach (var emitter in world.Rendering.Emitters)
         {
             if (emitter.ParticleCount == 0)
@@ -26,14 +39,16 @@ internal sealed class EffectRenderer
                 continue;
             }
             Raylib_cs.Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(Quads);
             foreach (var particle in emitter.Particles)
             {
                 var position = emitter.SimulationSpace == Space.World ? particle.Position : emitter.Transform.TransformPoint(particle.Position);
                 var half = particle.Size * 0.5f;
-                Quad(position - (right + up) * half, position + (right - up) * half, position + (right + up) * half, position + (up - right) * half, particle.Color, particle.Color);
+                SpriteQuad(position - (right + up) * half, position + (right - up) * half, position + (right + up) * half, position + (up - right) * half, particle.Color);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
             Raylib_cs.Raylib.EndBlendMode();
         }
         foreach (var line in world.Rendering.Lines)
@@ -72,6 +87,30 @@ internal sealed class EffectRenderer
         }
         Rlgl.End();
         Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    // A white disc that fades to clear at its rim; the particle colour tints it.
+    private static Texture2D CreateParticleTexture()
+    {
+        var image = Raylib_cs.Raylib.GenImageGradientRadial(ParticleTextureSize, ParticleTextureSize, 0.15f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    // Corners in the order lower left, lower right, upper right, upper left of the sprite.
+    private static void SpriteQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rendering.Color color)
+    {
+        Rlgl.Color4f(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
     // Corners a and d take the start colour, b and c the end colour.

@@ -85,6 +85,7 @@ internal static class ShaderSources
             vec3 toViewer = normalize(viewPosition - fragPosition);
             float edge = pow(1.0 - abs(dot(normalize(fragNormal), toViewer)), 2.0);
             float alpha = colDiffuse.a * (0.15 + 0.6 * edge);
+            float glow = 0.0;
             for (int i = 0; i < 8; i++)
             {
                 vec4 ripple = ripples[i];
@@ -93,9 +94,10 @@ internal static class ShaderSources
                 float radius = age * rippleRadius;
                 float distanceToRing = abs(distance(fragLocalPosition, ripple.xyz) - radius);
                 float ring = 1.0 - smoothstep(0.0, rippleRadius * (0.08 + 0.12 * age), distanceToRing);
-                alpha += ring * ripple.w;
+                glow += ring * ripple.w;
             }
-            vec3 color = colDiffuse.rgb * fragColor.rgb + emissionColor;
+            alpha += glow;
+            vec3 color = colDiffuse.rgb * fragColor.rgb + emissionColor + vec3(glow * 0.8);
             finalColor = vec4(color, clamp(alpha, 0.0, 1.0));
         }
         """;

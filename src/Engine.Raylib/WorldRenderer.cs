@@ -45,6 +45,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         shaders.Dispose();
+        effects.Dispose();
     }
 
     private void DrawCamera(World world, Rendering.Camera camera)
