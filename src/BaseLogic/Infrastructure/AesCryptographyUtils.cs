@@ -13,6 +13,7 @@ public static class AesCryptographyUtils
     /// <summary>The vector of the two-argument operations: 16 zero bytes.</summary>
     public static ReadOnlySpan<byte> DEFAULT_IV => DefaultIv;
 
+    /// <summary>Encrypts with <see cref="DEFAULT_IV"/>.</summary>
     public static byte[] Encrypt(byte[] data, byte[] key) => Encrypt(data, key, DefaultIv);
 
     /// <summary>Encrypts the whole input in one pass; the key length (16, 24 or 32 bytes) picks the variant.</summary>
@@ -22,6 +23,7 @@ public static class AesCryptographyUtils
         return aes.EncryptCbc(data, iv, PaddingMode.Zeros);
     }
 
+    /// <summary>Decrypts with <see cref="DEFAULT_IV"/>.</summary>
     public static byte[] Decrypt(byte[] data, byte[] key) => Decrypt(data, key, DefaultIv);
 
     /// <summary>Decrypts the whole input in one pass; the zero padding stays on the result.</summary>

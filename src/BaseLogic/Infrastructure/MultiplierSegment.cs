@@ -17,9 +17,11 @@ public static class MultiplierSegment
     public static float ScaledIncrement(int multiplier, float baseValue, int[] segments) =>
         ScaledIncrement(multiplier, FloatSegment.From(baseValue, segments));
 
+    /// <summary>The summed increment over built integer segments; 0 at multiplier 0 or without segments.</summary>
     public static int ScaledIncrement(int multiplier, IntSegment[] segments) =>
         Walk(multiplier, segments.Select(segment => (segment.Value, segment.StartAtMultiplier)).ToArray());
 
+    /// <summary>The summed increment over built single-precision segments; 0 at multiplier 0.</summary>
     public static float ScaledIncrement(int multiplier, FloatSegment[] segments) =>
         Walk(multiplier, segments.Select(segment => (segment.Value, segment.StartAtMultiplier)).ToArray());
 

@@ -10,12 +10,12 @@ public class Mission
     private readonly int difficulty;
     private readonly IGameModeConfiguration configuration;
 
-    /// <summary>Refuses a difficulty below 1.</summary>
+    /// <summary>Refuses a difficulty below 1 with the game's own message, kept free of the parameter-name suffix.</summary>
     public Mission(MissionReward reward, int difficulty, IGameModeConfiguration configuration)
     {
         if (difficulty <= 0)
         {
-            throw new ArgumentException("Difficulty must be equal or greater than 1", nameof(difficulty));
+            throw new ArgumentException("Difficulty must be equal or greater than 1");
         }
 
         this.reward = reward;

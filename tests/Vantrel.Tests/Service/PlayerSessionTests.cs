@@ -22,12 +22,14 @@ public sealed class PlayerSessionTests
         Assert.False(missions.IsLocked(NewMission()));
     }
 
-    [Fact]
-    public void ADifficultyBelowOneIsRefused()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void ADifficultyBelowOneIsRefusedWithExactlyTheGameText(int difficulty)
     {
-        var failure = Assert.Throws<ArgumentException>(() => new Mission(MissionReward.None(), 0, new AnyConfiguration()));
+        var failure = Assert.Throws<ArgumentException>(() => new Mission(MissionReward.None(), difficulty, new AnyConfiguration()));
 
-        Assert.StartsWith("Difficulty must be equal or greater than 1", failure.Message);
+        Assert.Equal("Difficulty must be equal or greater than 1", failure.Message);
     }
 
     [Fact]

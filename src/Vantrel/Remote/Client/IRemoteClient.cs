@@ -6,7 +6,9 @@ public interface IRemoteClient
     /// <summary>Prepares the platform; called once, before any other call.</summary>
     void Initialize();
 
+    /// <summary>Sign-in and the signed-in state.</summary>
     IRemoteUserClient User();
 
+    /// <summary>The game's leaderboard.</summary>
     IRemoteScoreClient Score();
 }

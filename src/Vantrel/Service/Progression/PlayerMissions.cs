@@ -10,6 +10,7 @@ public class PlayerMissions(PlayerProgression playerProgression, List<Mission> m
     /// <summary>True when the mission's number is past the last unlocked one; a mission outside the campaign is not locked.</summary>
     public bool IsLocked(Mission mission) => NumberOf(mission) > PlayerProgression.Combat.LastMissionUnlocked;
 
+    /// <summary>True for the highest open campaign mission.</summary>
     public bool IsLastMissionUnlocked(Mission mission) => NumberOf(mission) == PlayerProgression.Combat.LastMissionUnlocked;
 
     // Missions have reference identity.
