@@ -26,6 +26,9 @@ public static class PlainSaveUtils
     /// <summary>Deletes the file and its temporary copy; true when anything was deleted.</summary>
     public static bool TryDelete(string filePath) => SaveFiles.TryDelete(filePath);
 
+    /// <summary>Copies an unreadable save to its name + ".damaged" and returns that path; null when there is nothing to keep.</summary>
+    public static string? KeepDamagedCopy(string filePath) => SaveFiles.KeepDamagedCopy(filePath);
+
     /// <summary>The temporary copy beside the file: its name prefixed with "t_".</summary>
     public static string GetTempFilePath(string filePath) => SaveFiles.GetTempFilePath(filePath);
 

@@ -11,6 +11,7 @@ namespace BaseLogic.Infrastructure;
 internal static class SaveFiles
 {
     private const string TempPrefix = "t_";
+    private const string DamagedSuffix = ".damaged";
 
     public static string GetTempFilePath(string filePath)
     {
@@ -65,11 +66,37 @@ internal static class SaveFiles
         }
         catch (Exception failure)
         {
-            Log.Error($"Could not load the temporary save file {tempPath}: {failure.Message}");
+            Log.Error($"Could not load the temporary save file {tempPath}: {failure.Message}{KeptAsMessage(KeepDamagedCopy(filePath))}");
             serializable = default;
             return false;
         }
     }
+
+    /// <summary>
+    /// Copies an unreadable save aside before the game starts afresh and overwrites it, so the player's data
+    /// can still be recovered by hand. Returns the copy's path, or null when there was nothing to keep.
+    /// </summary>
+    public static string? KeepDamagedCopy(string filePath)
+    {
+        try
+        {
+            if (!File.Exists(filePath))
+            {
+                return null;
+            }
+
+            var copyPath = filePath + DamagedSuffix;
+            File.Copy(filePath, copyPath, overwrite: true);
+            return copyPath;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The end of a log line that says where an unreadable save was kept.</summary>
+    public static string KeptAsMessage(string? copyPath) => copyPath is null ? "" : $" (kept as {copyPath})";
 
     /// <summary>Deletes the file, then its temporary copy; a failure ends the deletion with the result so far.</summary>
     public static bool TryDelete(string filePath)

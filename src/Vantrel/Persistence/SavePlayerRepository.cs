@@ -1,3 +1,4 @@
+using BaseLogic.Infrastructure;
 using Engine.Platform;
 
 namespace Vantrel;
@@ -24,8 +25,10 @@ public class SavePlayerRepository(string path) : IPlayerRepository
         }
         catch (Exception failure)
         {
-            // A record that cannot be brought to the current form is as unreadable as a damaged file.
-            Log.Error($"Could not normalise the stored player progression: {failure.Message}");
+            // A record that cannot be brought to the current form is as unreadable as a damaged file; keep it aside
+            // before the fresh start overwrites it.
+            var kept = PlainSaveUtils.KeepDamagedCopy(path);
+            Log.Error($"Could not normalise the stored player progression: {failure.Message}{(kept is null ? "" : $" (kept as {kept})")}");
             return null;
         }
     }

@@ -70,6 +70,20 @@ public sealed class PlainSaveUtilsTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSaveIsKeptAsideBeforeTheFreshStartOverwritesIt()
+    {
+        File.WriteAllBytes(FilePath, [9, 9]);
+        File.WriteAllBytes(TempPath, [9, 9, 9]);
+        using var log = Log.Capture();
+
+        PlainSaveUtils.TryLoad(FilePath, out SavedNote? _);
+        PlainSaveUtils.Save(FilePath, new SavedNote("fresh", 1));
+
+        Assert.Equal([9, 9], File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Contains(FilePath + ".damaged", log.Sink.Lines[^1].Message);
+    }
+
+    [Fact]
     public void ARootOfAnotherTypeIsAFailure()
     {
         PlainSaveUtils.Save(FilePath, new DictionaryData());

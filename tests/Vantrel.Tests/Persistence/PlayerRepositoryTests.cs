@@ -54,7 +54,10 @@ public sealed class PlayerRepositoryTests : IDisposable
         File.WriteAllBytes(PlayerPath, FormatterFixtures.NewProgression([4, 99]));
         using var log = Log.Capture();
 
+        var original = File.ReadAllBytes(PlayerPath);
+
         Assert.Null(new SavePlayerRepository(PlayerPath).LoadPlayerProgression());
         Assert.Contains(log.Sink.Lines, line => line.Level == LogLevel.Error);
+        Assert.Equal(original, File.ReadAllBytes(PlayerPath + ".damaged"));
     }
 }
