@@ -14,21 +14,23 @@ internal sealed class CanvasRenderer
 {
     private readonly SpriteTextures textures;
     private readonly FontCache fonts;
-    private readonly RaylibTextMeasurer measurer;
+    private readonly TextLayoutCache layouts;
     private readonly List<UiGraphic> graphics = new();
 
     public CanvasRenderer(SpriteTextures textures, FontCache fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
-        measurer = new RaylibTextMeasurer(fonts);
+        layouts = new TextLayoutCache(new RaylibTextMeasurer(fonts));
     }
 
     public void Draw(World world)
     {
         var screenHeight = world.ScreenHeight;
-        foreach (var canvas in UiEventSystem.Of(world).Canvases)
+        var canvases = UiEventSystem.Of(world).Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             var scale = canvas.ScaleFactor;
             graphics.Clear();
             UiEventSystem.CollectGraphics(canvas, graphics);
@@ -51,6 +53,7 @@ internal sealed class CanvasRenderer
             }
         }
         Rlgl.DrawRenderBatchActive();
+        layouts.EndFrame();
     }
 
     private void DrawImage(UiImage image, Rect rect, int screenHeight)
@@ -91,10 +94,13 @@ internal sealed class CanvasRenderer
         var tint = text.Tint;
         // The glyph box is one font size tall; the rest of the line height is shared above and below it.
         var lead = pixelSize * (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f;
-        foreach (var line in TextLayout.Lay(text, rect, measurer, scale))
+        var lines = layouts.Lay(text, rect, scale);
+        for (var l = 0; l < lines.Count; l++)
         {
-            foreach (var span in line.Spans)
+            var line = lines[l];
+            for (var s = 0; s < line.Spans.Count; s++)
             {
+                var span = line.Spans[s];
                 var color = new Rendering.Color(span.Color.R * tint.R, span.Color.G * tint.G, span.Color.B * tint.B, span.Color.A * tint.A);
                 var position = new Vector2(MathF.Round(span.X), MathF.Round(screenHeight - line.Top + lead));
                 DrawTextEx(font, span.Text, position, pixelSize, 0f, RaylibConvert.ToRaylib(color));

@@ -32,8 +32,10 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         var texture = particleTexture ??= CreateParticleTexture();
-        foreach (var emitter in world.Rendering.Emitters)
+        var emitters = world.Rendering.Emitters;
+        for (var e = 0; e < emitters.Count; e++)
         {
+            var emitter = emitters[e];
             if (emitter.ParticleCount == 0)
             {
                 continue;
@@ -51,9 +53,10 @@ internal sealed class EffectRenderer : IDisposable
             Rlgl.SetTexture(0);
             Raylib_cs.Raylib.EndBlendMode();
         }
-        foreach (var line in world.Rendering.Lines)
+        var lines = world.Rendering.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            DrawLine(line, viewer);
+            DrawLine(lines[l], viewer);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

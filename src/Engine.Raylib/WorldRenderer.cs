@@ -100,8 +100,10 @@ internal sealed class WorldRenderer : IDisposable
     {
         opaque.Clear();
         blended.Clear();
-        foreach (var renderer in world.Rendering.Renderers)
+        var renderers = world.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.IsDrawn)
             {
                 continue;
@@ -133,8 +135,10 @@ internal sealed class WorldRenderer : IDisposable
 
     private static (Vector3 Direction, Vector3 Color) MainLight(World world)
     {
-        foreach (var source in world.Rendering.Lights)
+        var lights = world.Rendering.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var source = lights[i];
             if (source.Light.Kind == LightKind.Directional)
             {
                 return (source.Light.Direction, RaylibConvert.ToVector3(source.Light.Color) * source.Light.Intensity);

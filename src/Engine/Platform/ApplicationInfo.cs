@@ -35,6 +35,7 @@ public sealed class ApplicationInfo
     /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
     public event Action? OnQuitRequested;
 
+    /// <summary>Asks the host to end the program after the current frame; later calls change nothing.</summary>
     public void Quit()
     {
         if (IsQuitRequested) return;
@@ -59,6 +60,7 @@ public sealed class ApplicationInfo
         return true;
     }
 
+    /// <summary>The text on the clipboard; setting null clears it.</summary>
     public string ClipboardText
     {
         get => clipboard.GetText();

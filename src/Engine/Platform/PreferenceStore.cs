@@ -51,6 +51,7 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>True when the key was ever set and not deleted since.</summary>
     public bool HasKey(string key)
     {
         RequireValidKey(key);

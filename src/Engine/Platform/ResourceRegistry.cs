@@ -26,6 +26,7 @@ public sealed class ResourceRegistry
         Add(name, new Entry { Factory = factory });
     }
 
+    /// <summary>True when a resource or factory is registered under the name.</summary>
     public bool Contains(string name) => entries.ContainsKey(name);
 
     /// <summary>Loads the resource now; null and a warning when it is missing or not a <typeparamref name="T"/>.</summary>

@@ -26,11 +26,12 @@ public sealed class Camera : Component
         get
         {
             var cameras = World.Require().Rendering.Cameras;
-            foreach (var camera in cameras)
+            // Indexed, so the per-frame lookup boxes no enumerator.
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (camera.Entity.CompareTag(MainCameraTag))
+                if (cameras[i].Entity.CompareTag(MainCameraTag))
                 {
-                    return camera;
+                    return cameras[i];
                 }
             }
             return cameras.Count > 0 ? cameras[0] : null;

@@ -54,12 +54,14 @@ public sealed class Material : IAsset
 
     public bool IsTransparent => BlendMode != BlendMode.Opaque;
 
+    /// <summary>Sets a named float a shader reads, such as "_Alpha".</summary>
     public void SetFloat(string property, float value) => floats[RequireName(property)] = value;
 
     /// <summary>The stored value, or <paramref name="fallback"/> when the property was never set.</summary>
     public float GetFloat(string property, float fallback = 0f) =>
         floats.TryGetValue(RequireName(property), out var value) ? value : fallback;
 
+    /// <summary>Sets a named vector a shader reads, such as "_Pos_3".</summary>
     public void SetVector(string property, Vector4 value) => vectors[RequireName(property)] = value;
 
     /// <summary>The stored value, or <paramref name="fallback"/> (zero by default) when the property was never set.</summary>

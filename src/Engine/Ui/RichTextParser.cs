@@ -13,6 +13,7 @@ public static class RichTextParser
     private const string OpenTag = "<color=";
     private const string CloseTag = "</color>";
 
+    /// <summary>The text's runs in order, neighbours of one colour merged; untagged text has <paramref name="baseColor"/>.</summary>
     public static List<TextRun> Parse(string text, Color baseColor)
     {
         ArgumentNullException.ThrowIfNull(text);

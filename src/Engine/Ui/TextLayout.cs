@@ -10,6 +10,7 @@ namespace Engine.Ui;
 /// </summary>
 public static class TextLayout
 {
+    /// <summary>The label's lines in <paramref name="rect"/>, top line first.</summary>
     public static IReadOnlyList<TextLine> Lay(UiText label, Rect rect, ITextMeasurer measurer, float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(label);

@@ -132,9 +132,11 @@ public sealed class UiEventSystem : IWorldSystem, IWorldService
         {
             return;
         }
-        foreach (var component in transform.Entity.Components)
+        // Indexed: walking the read-only list with foreach would box an enumerator per element, every frame.
+        var components = transform.Entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UiGraphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is UiGraphic { IsActiveAndEnabled: true } graphic)
             {
                 into.Add(graphic);
             }

@@ -19,7 +19,10 @@ public static class MainMenuScene
     private static readonly Vector3 PlanetPosition = new(330f, -260f, 380f);
 
     private static readonly Lazy<Entity> Ship = new(PlaceholderShip.CreateTemplate);
+    // Built once: the backend keeps every mesh it uploads, so each visit to the menu must show the same ones.
     private static readonly Lazy<Mesh> Stars = new(() => Starfield.Create(900, 380f, 520f, StarfieldSeed));
+    private static readonly Lazy<Mesh> Planet = new(() => Meshes.Sphere(PlanetRadius, 64, 40, "Planet"));
+    private static readonly Lazy<Mesh> PlanetHaze = new(() => Meshes.Sphere(PlanetRadius * 1.04f, 64, 40, "PlanetHaze"));
 
     public static SceneDefinition Definition(ApplicationInfo application)
     {
@@ -62,8 +65,8 @@ public static class MainMenuScene
         });
 
         AddRenderer(world, "Stars", Stars.Value, new Material("Stars") { IsLit = false }, Vector3.Zero);
-        AddRenderer(world, "Planet", Meshes.Sphere(PlanetRadius, 64, 40), new Material("Planet") { Color = new Color(0.1f, 0.2f, 0.42f) }, PlanetPosition);
-        AddRenderer(world, "PlanetHaze", Meshes.Sphere(PlanetRadius * 1.04f, 64, 40),
+        AddRenderer(world, "Planet", Planet.Value, new Material("Planet") { Color = new Color(0.1f, 0.2f, 0.42f) }, PlanetPosition);
+        AddRenderer(world, "PlanetHaze", PlanetHaze.Value,
             new Material("PlanetHaze") { Color = new Color(0.2f, 0.5f, 1f, 0.16f), BlendMode = BlendMode.Additive, IsLit = false },
             PlanetPosition);
 

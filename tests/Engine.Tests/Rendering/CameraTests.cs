@@ -113,6 +113,10 @@ public class CameraTests
             var tagged = CreateCamera(host, Vector3.Zero, Vector3.Zero, name: "Tagged");
             tagged.Entity.Tag = Camera.MainCameraTag;
             Assert.Same(tagged, Camera.Main);
+            // Markers and picking ask for it every frame.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _ = Camera.Main;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
             tagged.Enabled = false;
             Assert.Same(first, Camera.Main);

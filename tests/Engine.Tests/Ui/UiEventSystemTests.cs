@@ -100,4 +100,32 @@ public class UiEventSystemTests
         Assert.Equal(1, clicks);
         Assert.Same(button, UiEventSystem.Of(host.World).HoveredButton);
     }
+
+    [Fact]
+    public void Finding_the_element_under_the_pointer_allocates_nothing_once_warm()
+    {
+        // The event system and the canvas renderer walk every element each frame.
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = host.World.CreateCanvas();
+        var panel = canvas.Transform.AddImage("Panel", new Vector2(0f, 0f), new Vector2(800f, 600f));
+        for (var i = 0; i < 20; i++)
+        {
+            panel.Transform.AddImage("Item " + i, new Vector2(10f * i, 0f), new Vector2(10f, 10f));
+        }
+        var events = UiEventSystem.Of(host.World);
+        var graphics = new List<UiGraphic>();
+        events.Raycast(new Vector2(700f, 500f));
+        UiEventSystem.CollectGraphics(canvas, graphics);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            events.Raycast(new Vector2(700f, 500f));
+            graphics.Clear();
+            UiEventSystem.CollectGraphics(canvas, graphics);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, graphics.Count);
+    }
 }

@@ -67,4 +67,21 @@ public class MainMenuSceneTests
             World.Current = null;
         }
     }
+
+    [Fact]
+    public void Coming_back_to_the_main_menu_reuses_its_meshes()
+    {
+        // The desktop backend keeps every mesh it has uploaded, so a fresh mesh per visit would grow without end.
+        var scene = OpenMainMenu();
+        var firstVisit = DrawnMeshes(scene.World);
+        scene.World.Scenes.LoadScene(SceneLoader.SCENE_PRELOAD);
+        scene.Host.Step();
+        scene.World.Scenes.LoadScene(SceneLoader.SCENE_MAIN_MENU);
+        scene.Host.Step();
+
+        Assert.Subset(firstVisit, DrawnMeshes(scene.World));
+    }
+
+    private static HashSet<Mesh> DrawnMeshes(World world) =>
+        world.Rendering.Renderers.Where(renderer => renderer.Mesh is not null).Select(renderer => renderer.Mesh!).ToHashSet();
 }
