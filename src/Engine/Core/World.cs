@@ -144,6 +144,8 @@ public sealed partial class World : IWorldService
             }
             updates.Run();
             Scheduler.Advance();
+            // Components enabled during Update or a routine are due their LateUpdate in this frame already.
+            lateUpdates.ApplyChanges();
             lateUpdates.Run();
             foreach (var system in systems)
             {
