@@ -8,6 +8,7 @@ public sealed class AudioClip : IAsset
 {
     private readonly float[] samples;
 
+    /// <summary>Wraps samples as a clip; refuses a rate or channel count that cannot play.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);

@@ -38,6 +38,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the clip starts over at its end until stopped.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Starts the clip whenever the source is enabled.</summary>

@@ -28,6 +28,7 @@ public abstract class Component
     /// <summary>The entity this component is attached to.</summary>
     public Entity Entity { get; internal set; } = null!;
 
+    /// <summary>The transform of the component's entity.</summary>
     public Transform Transform => Entity.Transform;
 
     /// <summary>The world of the entity; none for a template.</summary>
@@ -69,13 +70,16 @@ public abstract class Component
 
     internal int LateSlot { get; set; } = FrameList.NotListed;
 
+    /// <summary>The first component of that type on this component's entity; none if there is none.</summary>
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
+    /// <summary>The first component of that type on the entity or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first component of that type on the entity or its ancestors, nearest first.</summary>
     public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
 
-    /// <summary>Starts a routine owned by this component that also ends when its entity is deactivated.</summary>
+    /// <summary>Starts a routine owned by this component; by default it also ends when its entity is deactivated.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine, RoutineBinding binding = RoutineBinding.Activity) =>
         (World ?? throw new InvalidOperationException($"'{Entity.Name}' is a template: routines run only on entities of a world. Instantiate it first."))
             .Scheduler.Start(routine, this, binding);

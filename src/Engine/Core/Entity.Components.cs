@@ -33,6 +33,7 @@ public sealed partial class Entity
         return null;
     }
 
+    /// <summary>The first component of that type on this entity, if there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;

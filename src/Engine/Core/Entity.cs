@@ -7,6 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed partial class Entity
 {
+    /// <summary>The tag of an entity nobody tagged.</summary>
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = new();
@@ -63,6 +64,7 @@ public sealed partial class Entity
     /// <summary>The world the entity lives in; none for a template.</summary>
     public World? World { get; private set; }
 
+    /// <summary>True for an entity of no world: it never runs and serves as a source for copies.</summary>
     public bool IsTemplate => World is null;
 
     /// <summary>The entity's own activity flag, whatever its parents' activity.</summary>
@@ -80,6 +82,7 @@ public sealed partial class Entity
     /// <summary>Whether the entity's root survives scene loads.</summary>
     public bool IsPersistent => Transform.Root.Entity.persistent;
 
+    /// <summary>The entity's components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     internal int RegistryIndex { get; set; } = -1;
@@ -87,6 +90,7 @@ public sealed partial class Entity
     /// <summary>Counts how often the entity stopped being active; activity-bound routines end when it changes.</summary>
     internal int ActivationCount { get; private set; }
 
+    /// <summary>True when the entity carries exactly that tag.</summary>
     public bool CompareTag(string other) => tag == other;
 
     /// <summary>Creates a child entity with a zero local pose; a child of a template is part of the template.</summary>

@@ -13,8 +13,6 @@ internal sealed class FrameList<THook> where THook : struct, IFrameHook
     private int count;
     private int holes;
 
-    public int Count => count - holes;
-
     public void Add(Component component)
     {
         var hook = default(THook);

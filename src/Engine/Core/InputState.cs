@@ -23,6 +23,7 @@ public sealed class InputState : IWorldService
     private bool nextPointerPressed;
     private bool nextPointerReleased;
 
+    /// <summary>The pointer in screen pixels from the lower left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The pointer button is down this frame.</summary>
@@ -37,13 +38,16 @@ public sealed class InputState : IWorldService
     /// <summary>Text typed since the previous frame, for text inputs.</summary>
     public string TypedText { get; private set; } = string.Empty;
 
+    /// <summary>The key is down this frame.</summary>
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
 
     /// <summary>The key went down since the previous frame.</summary>
     public bool WasKeyPressed(Key key) => keysPressed[(int)key];
 
+    /// <summary>Reports where the pointer is, for the next frame.</summary>
     public void MovePointer(Vector2 position) => nextPointerPosition = position;
 
+    /// <summary>Reports the pointer button going down or up, for the next frame.</summary>
     public void SetPointerHeld(bool held)
     {
         if (held == nextPointerHeld)
@@ -61,6 +65,7 @@ public sealed class InputState : IWorldService
         }
     }
 
+    /// <summary>Reports a key going down, for the next frame.</summary>
     public void PressKey(Key key)
     {
         if (!nextKeysHeld[(int)key])
@@ -70,8 +75,10 @@ public sealed class InputState : IWorldService
         nextKeysHeld[(int)key] = true;
     }
 
+    /// <summary>Reports a key going up, for the next frame.</summary>
     public void ReleaseKey(Key key) => nextKeysHeld[(int)key] = false;
 
+    /// <summary>Reports typed text, for the next frame.</summary>
     public void TypeText(string text) => nextText.Append(text);
 
     internal void Advance()

@@ -18,6 +18,7 @@ public sealed class RandomGenerator : IWorldService
     {
     }
 
+    /// <summary>Starts from a seed: the same seed always gives the same sequence.</summary>
     public RandomGenerator(int seed) => InitState(seed);
 
     /// <summary>Restarts the sequence from a seed.</summary>

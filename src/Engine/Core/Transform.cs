@@ -19,8 +19,10 @@ public sealed class Transform
 
     internal Transform(Entity entity) => Entity = entity;
 
+    /// <summary>The entity this transform places.</summary>
     public Entity Entity { get; }
 
+    /// <summary>The transform this one is relative to; none at the root.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>The topmost ancestor; the transform itself at the root.</summary>
@@ -69,12 +71,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world position.</summary>
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
+    /// <summary>The world rotation.</summary>
     public Quaternion Rotation
     {
         get
@@ -102,6 +106,7 @@ public sealed class Transform
     /// <summary>The world scale as the product of the local scales up the hierarchy (exact while rotations keep axes aligned).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>The world direction of the local +z axis.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -118,10 +123,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Maps world points to local points; identity when the transform cannot be inverted (a zero scale).</summary>
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The place among the parent's children; 0 at the root.</summary>
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
     /// <summary>Moves the transform to that place among its siblings (clamped to the valid range).</summary>
@@ -141,6 +148,7 @@ public sealed class Transform
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>True when <paramref name="ancestor"/> is this transform or one above it.</summary>
     public bool IsChildOf(Transform ancestor)
     {
         for (var transform = this; transform is not null; transform = transform.Parent)
@@ -180,12 +188,14 @@ public sealed class Transform
         Entity.RefreshActivity();
     }
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Sets the local position and rotation together.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;
@@ -193,8 +203,10 @@ public sealed class Transform
         MarkWorldDirty();
     }
 
+    /// <summary>Maps a local point to the world, scale included.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
+    /// <summary>Maps a world point to local space, scale included.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
     /// <summary>Rotates a local direction into world space; scale does not apply.</summary>

@@ -37,10 +37,13 @@ public sealed partial class World : IWorldService
         set => current = value;
     }
 
+    /// <summary>Game, real and fixed time of this world.</summary>
     public Clock Clock { get; }
 
+    /// <summary>Runs this world's timed routines.</summary>
     public RoutineScheduler Scheduler { get; }
 
+    /// <summary>This world's random generator, repeatable from the seed it was created with.</summary>
     public RandomGenerator Random { get; }
 
     /// <summary>This frame's pointer and keys; hosts write the next frame's input between steps.</summary>
@@ -49,6 +52,7 @@ public sealed partial class World : IWorldService
     /// <summary>Carries callbacks from other threads into the frame; drained once per frame.</summary>
     public MainThreadDispatcher Dispatcher { get; } = new();
 
+    /// <summary>The scenes of the build and the loads in progress.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Resources by name; its asynchronous loads complete in the input stage of each frame.</summary>
@@ -144,6 +148,8 @@ public sealed partial class World : IWorldService
             }
             updates.Run();
             Scheduler.Advance();
+            // Components enabled during Update or a routine are due their LateUpdate in this frame already.
+            lateUpdates.ApplyChanges();
             lateUpdates.Run();
             foreach (var system in systems)
             {

@@ -51,6 +51,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Bursts of the cycle, by time from its start.</summary>
     public List<ParticleBurst> Bursts { get; set; } = new();
 
+    /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 1f;
 
     /// <summary>Units per second at emission.</summary>
@@ -76,6 +77,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>World: particles stay where they were emitted when the entity moves. Self: they move with it.</summary>
     public Space SimulationSpace { get; set; } = Space.World;
 
+    /// <summary>True while the cycle emits particles.</summary>
     [field: NotCloned]
     public bool IsEmitting { get; private set; }
 

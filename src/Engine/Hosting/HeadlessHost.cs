@@ -10,25 +10,38 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private float frameTime;
+
+    /// <summary>Creates a world with a virtual screen of the given size, stepped <paramref name="frameTime"/> seconds per frame.</summary>
     public HeadlessHost(int screenWidth = 1920, int screenHeight = 1080, float frameTime = DefaultFrameTime, int? seed = null)
     {
-        if (!(frameTime > 0f))
-        {
-            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A headless frame must last more than 0 seconds.");
-        }
+        FrameTime = frameTime;
         World = new World(seed);
         World.SetScreenSize(screenWidth, screenHeight);
-        FrameTime = frameTime;
     }
 
+    /// <summary>The world this host steps.</summary>
     public World World { get; }
 
-    /// <summary>Real seconds each stepped frame lasts.</summary>
-    public float FrameTime { get; set; }
+    /// <summary>Real seconds each stepped frame lasts; a finite number above 0.</summary>
+    public float FrameTime
+    {
+        get => frameTime;
+        set
+        {
+            // A zero frame would make RunFor step without end.
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A headless frame must last a finite number of seconds above 0.");
+            }
+            frameTime = value;
+        }
+    }
 
     /// <summary>Steps one frame, with the world current on this thread while it runs.</summary>
     public void Step() => World.Step(FrameTime);
 
+    /// <summary>Steps <paramref name="frames"/> frames one after the other.</summary>
     public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -50,6 +63,7 @@ public sealed class HeadlessHost
         World.Input.SetPointerHeld(true);
     }
 
+    /// <summary>Releases the pointer button for the next frame.</summary>
     public void ReleasePointer() => World.Input.SetPointerHeld(false);
 
     /// <summary>Presses and releases the pointer at a position, then steps one frame that sees both.</summary>
@@ -63,5 +77,6 @@ public sealed class HeadlessHost
     /// <summary>Presses a key for the next frame; it stays held until <see cref="ReleaseKey"/>.</summary>
     public void PressKey(Key key) => World.Input.PressKey(key);
 
+    /// <summary>Releases a held key for the next frame.</summary>
     public void ReleaseKey(Key key) => World.Input.ReleaseKey(key);
 }

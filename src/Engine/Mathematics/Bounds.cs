@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>An axis-aligned box given by its centre and size, as colliders, renderers and spawn areas report it.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
+    /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>.</summary>
     public Bounds(Vector3 center, Vector3 size)
     {
         Center = center;
@@ -26,6 +27,7 @@ public struct Bounds : IEquatable<Bounds>
 
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>The box between two opposite corners.</summary>
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     /// <summary>True when the point lies inside or on the surface.</summary>
@@ -41,6 +43,7 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
+    /// <summary>True when the two boxes overlap or touch.</summary>
     public readonly bool Intersects(Bounds other)
     {
         var min = Min;

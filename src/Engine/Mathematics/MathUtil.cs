@@ -5,14 +5,18 @@ namespace Engine;
 /// <summary>Scalar and vector helpers that gameplay code uses every frame: interpolation, approach and angle wrapping.</summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The value limited to [0, 1].</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
     /// <summary>Interpolates with <paramref name="t"/> clamped to [0, 1].</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
 
+    /// <summary>Interpolates or extrapolates: <paramref name="t"/> outside [0, 1] goes past the ends.</summary>
     public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
 
     /// <summary>Where <paramref name="value"/> lies between the two ends, clamped to [0, 1]; 0 when the ends coincide.</summary>
@@ -31,6 +35,7 @@ public static class MathUtil
         return distance <= maxDistance || distance == 0f ? target : current + offset / distance * maxDistance;
     }
 
+    /// <summary>Interpolates between two points with <paramref name="t"/> clamped to [0, 1].</summary>
     public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, Clamp01(t));
 
     /// <summary>Wraps <paramref name="value"/> into [0, <paramref name="length"/>).</summary>

@@ -17,6 +17,7 @@ public readonly struct Ray
         Direction = direction / MathF.Sqrt(lengthSquared);
     }
 
+    /// <summary>Where the ray starts.</summary>
     public Vector3 Origin { get; }
 
     /// <summary>Unit length.</summary>

@@ -14,6 +14,7 @@ public static class Rotations
     public static Quaternion Euler(float pitch, float yaw, float roll) =>
         Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, roll * MathUtil.Deg2Rad);
 
+    /// <summary>The rotation of Euler angles (pitch, yaw, roll) in degrees.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>The Euler angles of a rotation in degrees, each normalised to [0, 360).</summary>
@@ -77,6 +78,7 @@ public static class Rotations
         return FromBasis(x, y, z);
     }
 
+    /// <summary>The rotation whose forward is <paramref name="forward"/>, keeping up towards +y.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Spherical interpolation with <paramref name="t"/> clamped to [0, 1].</summary>
@@ -116,6 +118,7 @@ public static class Rotations
     /// <summary>Normalised linear interpolation along the shorter arc, <paramref name="t"/> clamped to [0, 1].</summary>
     public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => LerpUnclamped(from, to, MathUtil.Clamp01(t));
 
+    /// <summary>Normalised linear interpolation along the shorter arc; <paramref name="t"/> is not clamped.</summary>
     public static Quaternion LerpUnclamped(Quaternion from, Quaternion to, float t)
     {
         if (Quaternion.Dot(from, to) < 0f)

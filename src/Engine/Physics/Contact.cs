@@ -5,6 +5,7 @@ namespace Engine.Physics;
 /// <summary>One side's view of a contact between two colliders, as handed to <see cref="IContactListener"/>.</summary>
 public readonly struct Contact
 {
+    /// <summary>Describes a contact as one side sees it.</summary>
     public Contact(Collider collider, Collider otherCollider, bool isTrigger, Vector3 point)
     {
         Collider = collider;
@@ -16,6 +17,7 @@ public readonly struct Contact
     /// <summary>The collider on the receiving side.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The collider on the other side.</summary>
     public Collider OtherCollider { get; }
 
     /// <summary>The other side's body entity: its rigid body's entity when it has one, else its collider's entity.</summary>

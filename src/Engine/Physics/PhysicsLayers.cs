@@ -6,6 +6,7 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsLayers
 {
+    /// <summary>How many layers there are.</summary>
     public const int Count = 32;
 
     /// <summary>A layer mask with every layer in it.</summary>
@@ -77,6 +78,7 @@ public sealed class PhysicsLayers
         }
     }
 
+    /// <summary>Whether colliders of the two layers touch.</summary>
     public bool Collides(int layerA, int layerB)
     {
         CheckLayer(layerA);

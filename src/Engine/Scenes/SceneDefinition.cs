@@ -7,6 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class SceneDefinition
 {
+    /// <summary>Describes a scene of the build; the index must not be negative.</summary>
     public SceneDefinition(int index, string name, Action<World> build, Func<World, IEnumerable<float>>? prepare = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
@@ -16,11 +17,14 @@ public sealed class SceneDefinition
         Prepare = prepare;
     }
 
+    /// <summary>The build index scenes are loaded by.</summary>
     public int Index { get; }
 
     public string Name { get; }
 
+    /// <summary>Creates the scene's entities when the scene is activated.</summary>
     public Action<World> Build { get; }
 
+    /// <summary>Optional preparation, one step per frame before activation, yielding its progress from 0 to 1.</summary>
     public Func<World, IEnumerable<float>>? Prepare { get; }
 }

@@ -17,11 +17,13 @@ public sealed class SceneLoadOperation : IRuntimeState
         preparation = scene.Prepare?.Invoke(world).GetEnumerator();
     }
 
+    /// <summary>The build index of the scene being loaded.</summary>
     public int SceneIndex => Scene.Index;
 
     /// <summary>0 to 0.9 while preparing, 0.9 while waiting for activation, 1 when done.</summary>
     public float Progress { get; private set; }
 
+    /// <summary>True once the scene was activated and built.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>While false the load stops at 0.9 and the old scene keeps running; true by default.</summary>

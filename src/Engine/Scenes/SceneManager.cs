@@ -19,13 +19,16 @@ public sealed class SceneManager : IWorldService
     /// <summary>The build index of the scene loaded last; -1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
+    /// <summary>The name of the scene loaded last; none before the first load.</summary>
     public string? ActiveSceneName => ActiveSceneIndex < 0 ? null : scenes[ActiveSceneIndex].Name;
 
     /// <summary>Raised with the build index after a scene was built, before its components start.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>The registered scenes of the build.</summary>
     public IReadOnlyCollection<SceneDefinition> Scenes => scenes.Values;
 
+    /// <summary>Adds a scene to the build; each build index can be taken once.</summary>
     public void Register(SceneDefinition scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -98,8 +98,6 @@ public sealed class Clock : IWorldService
     /// <summary>Vertical blanks to wait per frame; 0 lets the host run at <see cref="TargetFrameRate"/>.</summary>
     public int VSyncCount { get; set; }
 
-    internal bool InFixedStep => inFixedStep;
-
     internal void BeginFrame(float realDeltaTime)
     {
         if (!(realDeltaTime >= 0f) || float.IsInfinity(realDeltaTime))

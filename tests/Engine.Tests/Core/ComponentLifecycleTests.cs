@@ -68,6 +68,26 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_started_component_enabled_again_during_update_gets_the_late_update_of_that_frame()
+    {
+        var entity = host.World.CreateEntity("e");
+        var switcher = entity.AddRecorder(log, "switcher");
+        var follower = entity.AddRecorder(log, "follower");
+        host.Step();
+        follower.Enabled = false;
+        switcher.onUpdate = self =>
+        {
+            self.onUpdate = null;
+            follower.Enabled = true;
+        };
+        log.Take();
+
+        host.Step();
+
+        Assert.Equal(["switcher.FixedUpdate", "switcher.Update", "follower.Enable", "switcher.LateUpdate", "follower.LateUpdate"], log.Take());
+    }
+
+    [Fact]
     public void Deactivation_disables_components_down_the_hierarchy_and_reactivation_enables_them_without_a_second_start()
     {
         var parent = host.World.CreateEntity("parent");

@@ -61,6 +61,19 @@ public class HeadlessHostTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Frame_times_that_cannot_be_stepped_are_refused_when_created_and_when_changed(float frameTime)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new HeadlessHost(frameTime: frameTime));
+        var host = new HeadlessHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.FrameTime = frameTime);
+        Assert.Equal(HeadlessHost.DefaultFrameTime, host.FrameTime);
+    }
+
     [Fact]
     public void Worlds_step_side_by_side_on_threads_without_seeing_each_other()
     {

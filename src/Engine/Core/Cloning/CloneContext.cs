@@ -42,8 +42,5 @@ internal sealed class CloneContext
         return copies.TryGetValue(value, out var copy) ? copy : ObjectCopier.For(value.GetType()).Copy(value, this);
     }
 
-    /// <summary>The copy of an entity, transform or component of the cloned hierarchy; the object itself when outside it.</summary>
-    public object MapHierarchyReference(object value) => copies.TryGetValue(value, out var copy) ? copy : value;
-
     public TComponent CopyOf<TComponent>(TComponent source) where TComponent : Component => (TComponent)copies[source];
 }
