@@ -56,6 +56,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
     /// <summary>
     /// The nearest enabled collider (triggers included) on a layer of <paramref name="layerMask"/> that a ray from
     /// <paramref name="origin"/> meets within <paramref name="maxDistance"/>. A collider containing the origin is not hit.
+    /// The hit test uses each collider's pose now, but the candidates come from the boxes of the last physics step
+    /// (stretched by that step's motion): a collider teleported since then is found only after the next step.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
