@@ -20,5 +20,6 @@ public abstract class AudioPlayer : Engine.Component
         }
     }
 
+    /// <summary>Inverts <see cref="Muted"/>.</summary>
     public void ToggleMute() => Muted = !Muted;
 }

@@ -13,6 +13,7 @@ public static class FxEffect
     /// <summary>The shared sound player, set once at start-up.</summary>
     public static SoundFxPlayer? player;
 
+    /// <summary>Sets the shared sound player every sound effect goes through.</summary>
     public static void Initialize(SoundFxPlayer player) => FxEffect.player = player;
 
     /// <summary>Plays the visual effect at the entity's position and rotation.</summary>

@@ -12,5 +12,6 @@ public sealed class SoundFxEffect
 
     public float volume = 1f;
 
+    /// <summary>A new record with the same clip and volume.</summary>
     public SoundFxEffect Clone() => new() { audioClip = audioClip, volume = volume };
 }

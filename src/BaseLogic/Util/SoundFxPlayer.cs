@@ -5,6 +5,7 @@ namespace BaseLogic.Util;
 /// <summary>Plays every sound effect of the game once on its audio source, overlapping what already plays; a muted source plays nothing.</summary>
 public class SoundFxPlayer : AudioPlayer
 {
+    /// <summary>Plays the effect's clip once with its volume scale.</summary>
     public void PlaySound(SoundFxEffect effect)
     {
         ArgumentNullException.ThrowIfNull(effect);

@@ -15,7 +15,9 @@ public static class TimeUtils
     public static string FormatTime(TimeSpan timeSpan) =>
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", timeSpan.Days * 24 + timeSpan.Hours, timeSpan.Minutes, timeSpan.Seconds);
 
+    /// <summary>A span of that many milliseconds as <see cref="FormatTime"/> writes it.</summary>
     public static string FormatMillis(long milliseconds) => FormatTime(TimeSpan.FromMilliseconds(milliseconds));
 
+    /// <summary>A span of that many seconds as <see cref="FormatTime"/> writes it; the fraction is dropped.</summary>
     public static string FormatSeconds(double seconds) => FormatTime(TimeSpan.FromSeconds(seconds));
 }

@@ -13,5 +13,6 @@ public sealed class VisualFxEffect
 
     public Vector3 scale = Vector3.One;
 
+    /// <summary>A new record with the same template and scale.</summary>
     public VisualFxEffect Clone() => new() { effect = effect, scale = scale };
 }

@@ -18,8 +18,10 @@ public class Collision : Engine.Component, IContactListener
 
     public event Action<CollisionEvent>? OnCollideStop;
 
+    /// <summary>Switches every listed collider on (a unit coming back into the fight).</summary>
     public void EnableColliders() => SetCollidersEnabled(true);
 
+    /// <summary>Switches every listed collider off, so nothing touches the unit any more.</summary>
     public void DisableColliders() => SetCollidersEnabled(false);
 
     /// <summary>Makes every listed collider a trigger or a solid collider.</summary>

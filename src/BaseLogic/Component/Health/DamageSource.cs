@@ -27,7 +27,7 @@ public abstract class DamageSource : Engine.Component
     /// <summary>A hit kills the target outright, whatever its health and armor.</summary>
     public bool destroyOther;
 
-    /// <summary>The source destroys its own entity after any hit that was not ignored.</summary>
+    /// <summary>The source destroys its own entity after its first hit that was not ignored, and hits nothing after it.</summary>
     public bool destroySelf;
 
     public DamageSourceVisualEffect visualEffect = new();
@@ -45,6 +45,11 @@ public abstract class DamageSource : Engine.Component
     protected void HandleDamage(Entity target, Vector3 hitPoint)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (destroySelf && Entity.IsDestroyQueued)
+        {
+            // Consumed by an earlier contact of this frame: it stays in the physics until the frame ends, but hits nothing more.
+            return;
+        }
         var health = target.GetComponent<Health>();
         if (health is not null)
         {

@@ -45,8 +45,10 @@ public class Health : Engine.Component
 
     public event Action<HealthDestroyedEvent>? OnDestroyed;
 
+    /// <summary>True while the unit has hit points left.</summary>
     public bool IsAlive() => current > 0;
 
+    /// <summary>True once the hit points reached 0, also while the entity waits to be destroyed.</summary>
     public bool IsDead() => current <= 0;
 
     /// <summary>True while a dead health waits to destroy its entity.</summary>

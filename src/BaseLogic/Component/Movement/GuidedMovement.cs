@@ -22,7 +22,7 @@ public class GuidedMovement : StraightMovement
 
     public Entity? target;
 
-    /// <summary>Added to the target's position: aims at the target unit's collider centre rather than its pivot.</summary>
+    /// <summary>Its y is added to the target's height the missile eases towards (set from the target unit's collider centre when the definition aims there).</summary>
     public Vector3 offset;
 
     public override void Update()

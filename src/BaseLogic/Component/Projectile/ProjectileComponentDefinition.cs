@@ -1,3 +1,4 @@
+using BaseLogic.Infrastructure;
 using Engine;
 
 namespace BaseLogic.Component;
@@ -21,8 +22,7 @@ public abstract class ProjectileComponentDefinition : Engine.Component
     protected T AddToCachedPrefab<T>(Projectile cachedPrefab, Action<T>? configure = null) where T : Engine.Component, new()
     {
         var component = cachedPrefab.Entity.AddComponent(configure);
-        index = cachedPrefab.components.Count;
-        cachedPrefab.components.Add(component);
+        index = cachedPrefab.components.AddElement<Engine.Component>(component);
         return component;
     }
 

@@ -56,6 +56,28 @@ public class DamagePipelineTests
     }
 
     [Fact]
+    public void A_projectile_touching_two_ships_at_once_is_consumed_by_the_first_only()
+    {
+        var ships = new[] { -1f, 1f }.Select(x =>
+        {
+            var ship = host.World.CreateEntity("ship");
+            ship.Transform.Position = new Vector3(x, 0, 0);
+            ship.AddComponent<RigidBody>(body => body.IsKinematic = true);
+            ship.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.95f, 2, 2));
+            return ship.AddHealth(20);
+        }).ToList();
+        var projectile = CreateProjectile(Vector3.Zero, damage: 8);
+        var consumed = 0;
+        projectile.OnSelfDestroyed += _ => consumed++;
+
+        host.Step();
+
+        Assert.Equal(1, consumed);
+        Assert.Equal([12, 20], ships.Select(h => h.current).Order());
+        Assert.True(projectile.Entity.IsDestroyed);
+    }
+
+    [Fact]
     public void A_shield_swallows_the_projectile_and_ripples_where_it_was_hit()
     {
         var shieldEntity = host.World.CreateEntity("shield");
