@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine;
 
 /// <summary>
@@ -51,7 +53,7 @@ public sealed class SceneLoadOperation : IRuntimeState
     /// <summary>Takes one preparation step.</summary>
     internal void Prepare()
     {
-        if (preparation is not null && preparation.MoveNext())
+        if (preparation is not null && AdvancePreparation(preparation))
         {
             Progress = Math.Clamp(preparation.Current, 0f, 1f) * PreparedProgress;
             return;
@@ -59,6 +61,20 @@ public sealed class SceneLoadOperation : IRuntimeState
         preparation?.Dispose();
         Progress = PreparedProgress;
         IsPrepared = true;
+    }
+
+    // A failing preparation step ends the preparation with a log line; the scene is still built, like a failing build.
+    private bool AdvancePreparation(IEnumerator<float> steps)
+    {
+        try
+        {
+            return steps.MoveNext();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Preparing scene {Scene.Index} '{Scene.Name}' failed: {exception}");
+            return false;
+        }
     }
 
     internal void Complete()

@@ -66,7 +66,7 @@ internal sealed class Routine : IRuntimeState
         finished = true;
         if (!executing)
         {
-            body.Dispose();
+            DisposeBody();
         }
     }
 
@@ -115,9 +115,22 @@ internal sealed class Routine : IRuntimeState
         }
         if (finished)
         {
-            body.Dispose();
+            DisposeBody();
         }
         return !finished;
+    }
+
+    // Disposing runs the routine's finally blocks, which may throw like its body; that must not stop the frame.
+    private void DisposeBody()
+    {
+        try
+        {
+            body.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"A routine of '{ownerEntity?.Name ?? "no owner"}' failed while ending: {exception}");
+        }
     }
 
     private void Park(Wait wait, Clock clock)

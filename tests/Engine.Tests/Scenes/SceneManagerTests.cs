@@ -107,4 +107,24 @@ public class SceneManagerTests
         Assert.Contains("No scene has build index 7. Registered: 0, 1.", error.Message);
         Assert.Throws<InvalidOperationException>(() => host.World.Scenes.Register(new SceneDefinition(1, "again", _ => { })));
     }
+
+    [Fact]
+    public void A_failing_preparation_step_is_logged_and_the_scene_is_still_built()
+    {
+        host.World.Scenes.Register(new SceneDefinition(2, "broken preparation", world => world.CreateEntity("built anyway"), Broken));
+        using var capture = Engine.Platform.Log.Capture();
+
+        var load = host.World.Scenes.LoadSceneAsync(2);
+        host.Step(3);
+
+        Assert.True(load.IsDone);
+        Assert.NotNull(host.World.Find("built anyway"));
+        Assert.Contains(capture.Sink.Messages(Engine.Platform.LogLevel.Error), message => message.Contains("Preparing scene 2"));
+
+        static IEnumerable<float> Broken(World world)
+        {
+            yield return 0.5f;
+            throw new InvalidOperationException("missing asset");
+        }
+    }
 }

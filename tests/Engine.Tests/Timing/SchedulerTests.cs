@@ -184,6 +184,34 @@ public class SchedulerTests
         }
     }
 
+    [Fact]
+    public void A_finally_block_that_throws_when_killed_is_logged_and_the_frame_goes_on()
+    {
+        using var log = Log.Capture();
+        var handle = World.Scheduler.Start(ThrowsWhenEnding());
+        var other = World.Scheduler.Start(Record(Wait.Frames(2)));
+
+        handle.Kill();
+        host.Step(3);
+
+        Assert.False(handle.IsRunning);
+        Assert.False(other.IsRunning);
+        Assert.Single(resumedAtFrame);
+        Assert.Contains(log.Sink.Messages(LogLevel.Error), message => message.Contains("failed while ending"));
+
+        static IEnumerator<Wait> ThrowsWhenEnding()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+            }
+            finally
+            {
+                throw new InvalidOperationException("cleanup broke");
+            }
+        }
+    }
+
     private IEnumerator<Wait> Record(Wait wait)
     {
         yield return wait;
