@@ -17,7 +17,7 @@ var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
 var preferences = options.DataDirectory is null
     ? PreferenceStore.ForCurrentUser()
     : new PreferenceStore(Path.Combine(dataDirectory.PersistentDataPath, PreferenceStore.FileName));
-var application = new ApplicationInfo(ApplicationVersion(), isDevelopmentBuild: IsDebugBuild(), new SystemUrlLauncher(), new MemoryClipboard());
+var application = new ApplicationInfo(ApplicationVersion(), isDevelopmentBuild: IsDebugBuild(), new SystemUrlLauncher(), new RaylibClipboard());
 
 var world = new World(options.Seed)
 {
