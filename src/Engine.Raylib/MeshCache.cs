@@ -1,6 +1,6 @@
 using Engine.Platform;
-using RaylibMesh = Raylib_cs.Mesh;
 using static Raylib_cs.Raylib;
+using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BaseLogic.Util;
 using BaseLogic.Tests.Fixtures;
+using BaseLogic.Util;
 using Engine;
 
 namespace BaseLogic.Tests.Util.Fx;
