@@ -22,7 +22,7 @@ public abstract class AbstractSystem<T> : Component
         get => configuration ?? throw new InvalidOperationException($"{GetType().Name} on '{Entity.Name}' has no configuration yet.");
         set
         {
-            startTime = World!.Clock.GameTime;
+            startTime = World.Clock.GameTime;
             configuration = value;
             OnConfigurationSet();
         }
@@ -32,7 +32,7 @@ public abstract class AbstractSystem<T> : Component
     public bool HasConfiguration => configuration is not null;
 
     /// <summary>Seconds of game time since the configuration was last set.</summary>
-    public float TimePassed() => World!.Clock.GameTime - startTime;
+    public float TimePassed() => World.Clock.GameTime - startTime;
 
     /// <summary>Starts the system on the new configuration, stopping what an earlier one started.</summary>
     protected abstract void OnConfigurationSet();
