@@ -21,4 +21,7 @@ public static class Context
     public static SystemEventBus SystemEventBus = null!;
 
     public static UtilPrefabRepository UtilPrefabRepository = null!;
+
+    /// <summary>The mission scene's registry of players, camera and canvas; one object for the whole process.</summary>
+    public static GameHelper GameHelper = null!;
 }

@@ -143,6 +143,7 @@ public sealed class GameInstance : Component
         Context.MusicPlayer = musicPlayer;
 
         Context.SystemEventBus = new SystemEventBus();
+        Context.GameHelper = new GameHelper();
         var gameEventBus = new GameEventBus();
 
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);

@@ -64,7 +64,7 @@ public class SpawnWeapon : Weapon
         {
             return null;
         }
-        var barrier = World!.Instantiate(prefab, Owner.Transform);
+        var barrier = World.Instantiate(prefab.Entity, Owner.Transform).GetComponent<Barrier>()!;
         barrier.faction = faction;
         if (barrier.GetComponent<DamageOnCollision>() is { } damage)
         {
