@@ -19,4 +19,6 @@ public static class Context
     public static MusicPlayer MusicPlayer = null!;
 
     public static SystemEventBus SystemEventBus = null!;
+
+    public static AudioPrefabRepository AudioPrefabRepository = null!;
 }
