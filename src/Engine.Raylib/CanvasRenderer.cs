@@ -27,7 +27,7 @@ internal sealed class CanvasRenderer
     public void Draw(World world)
     {
         var screenHeight = world.ScreenHeight;
-        var canvases = UiEventSystem.Of(world).Canvases;
+        var canvases = world.GetOrAddSystem<UiEventSystem>().Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];

@@ -69,11 +69,11 @@ public sealed class RaylibHost
         var device = RaylibAudioDevice.TryOpen();
         if (device is null)
         {
-            AudioSystem.Of(world).UseSilentDevice("No audio device could be opened; the game runs without sound.");
+            world.GetOrAddSystem<AudioSystem>().UseSilentDevice("No audio device could be opened; the game runs without sound.");
         }
         else
         {
-            AudioSystem.Of(world).Device = device;
+            world.GetOrAddSystem<AudioSystem>().Device = device;
         }
         return device;
     }

@@ -11,27 +11,15 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class UiEventSystem : IWorldSystem, IWorldService
 {
-    private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<UiGraphic> graphics = new();
+    private World? world;
     private UiButton? hoveredButton;
     private UiButton? pressedButton;
 
-    private UiEventSystem(World world) => this.world = world;
-
-    /// <summary>The event system of a world, created on first use.</summary>
-    public static UiEventSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<UiEventSystem>();
-        if (system is null)
-        {
-            system = new UiEventSystem(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    /// <summary>Remembers the world whose pointer this system reads.</summary>
+    public void Attach(World world) => this.world = world;
 
     /// <summary>The running canvases in drawing order: ascending sort order, then the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -56,11 +44,13 @@ public sealed class UiEventSystem : IWorldSystem, IWorldService
         }
     }
 
+    private World World => world ?? throw new InvalidOperationException("This UiEventSystem was never added to a world. Reach it through World.GetOrAddSystem<UiEventSystem>().");
+
     /// <summary>The button the pointer is over; none when it is over no interactable button.</summary>
     public UiButton? HoveredButton => hoveredButton;
 
     /// <summary>True when the pointer is over an element that catches it, on any canvas.</summary>
-    public bool IsPointerOverUi() => Raycast(world.Input.PointerPosition) is not null;
+    public bool IsPointerOverUi() => Raycast(World.Input.PointerPosition) is not null;
 
     /// <summary>The topmost running graphic with <see cref="UiGraphic.RaycastTarget"/> whose rectangle holds the point (screen pixels from the lower left).</summary>
     public UiGraphic? Raycast(Vector2 screenPoint)
@@ -92,7 +82,7 @@ public sealed class UiEventSystem : IWorldSystem, IWorldService
 
     void IWorldSystem.BeforeUpdate(World stepping)
     {
-        var input = world.Input;
+        var input = stepping.Input;
         var button = ButtonAt(input.PointerPosition);
         if (hoveredButton != button)
         {

@@ -21,4 +21,6 @@ public static class Context
     public static SystemEventBus SystemEventBus = null!;
 
     public static AudioPrefabRepository AudioPrefabRepository = null!;
+
+    public static UtilPrefabRepository UtilPrefabRepository = null!;
 }

@@ -36,12 +36,12 @@ public class ScaleWithLifespan : Engine.Component
     public ScalingState State { get; private set; }
 
     /// <summary>Seconds until the scaling in progress reaches its target.</summary>
-    public float TimeLeft() => startTime + scaleDuration - World!.Clock.GameTime;
+    public float TimeLeft() => startTime + scaleDuration - World.Clock.GameTime;
 
     public override void Start()
     {
         originalScale = Transform.LocalScale;
-        StartRoutine(Scale(), RoutineBinding.Lifetime);
+        StartRoutine(Scale());
     }
 
     public override void Teardown() => OnReverseScaling = null;
@@ -57,7 +57,7 @@ public class ScaleWithLifespan : Engine.Component
         {
             yield break;
         }
-        var reverseDelay = lifespan.StartTime + lifespan.duration - Time.GameTime - scaleDuration;
+        var reverseDelay = lifespan.StartTime + lifespan.duration - World.Clock.GameTime - scaleDuration;
         if (reverseDelay > 0f)
         {
             steps = ScaleTo(originalScale, reverse: true, reverseDelay);
@@ -74,13 +74,13 @@ public class ScaleWithLifespan : Engine.Component
         {
             yield return Wait.Seconds(delay);
         }
-        startTime = Time.GameTime;
+        startTime = World.Clock.GameTime;
         State = reverse ? ScalingState.Down : ScalingState.Up;
         if (reverse && lifespan is not null)
         {
             OnReverseScaling?.Invoke(new ReverseScalingWithLifespanEvent(this, lifespan));
         }
-        var steps = ScaleSteps.Towards(Transform, target, scaleDuration, startTime);
+        var steps = ScaleSteps.Towards(World.Clock, Transform, target, scaleDuration, startTime);
         while (steps.MoveNext())
         {
             yield return steps.Current;
