@@ -20,5 +20,7 @@ public static class Context
 
     public static SystemEventBus SystemEventBus = null!;
 
+    public static AudioPrefabRepository AudioPrefabRepository = null!;
+
     public static UtilPrefabRepository UtilPrefabRepository = null!;
 }
