@@ -26,6 +26,7 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public AudioPrefabRepository audioPrefabRepository = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -141,6 +142,7 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
         Context.GameHelper = new GameHelper();
