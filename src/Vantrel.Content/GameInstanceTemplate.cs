@@ -14,6 +14,9 @@ public static class GameInstanceTemplate
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
         var soundPlayer = template.AddComponent<SoundFxPlayer>();
         var musicPlayer = template.AddComponent<MusicPlayer>();
+        template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
+        template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
+        template.AddComponent<DialogLoader>();
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;

@@ -21,4 +21,10 @@ public static class Context
     public static SystemEventBus SystemEventBus = null!;
 
     public static UtilPrefabRepository UtilPrefabRepository = null!;
+
+    public static UiPrefabRepository UiPrefabRepository = null!;
+
+    public static SceneLoader SceneLoader = null!;
+
+    public static DialogLoader DialogLoader = null!;
 }

@@ -141,6 +141,9 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.SceneLoader = GetComponent<SceneLoader>()!;
+        Context.DialogLoader = GetComponent<DialogLoader>()!;
+        Context.UiPrefabRepository = GetComponent<UiPrefabRepository>()!;
 
         Context.SystemEventBus = new SystemEventBus();
         var gameEventBus = new GameEventBus();
