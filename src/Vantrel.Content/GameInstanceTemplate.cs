@@ -1,6 +1,7 @@
 using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
+using Vantrel.Content.Repositories;
 
 namespace Vantrel.Content;
 
@@ -14,15 +15,20 @@ public static class GameInstanceTemplate
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
         var soundPlayer = template.AddComponent<SoundFxPlayer>();
         var musicPlayer = template.AddComponent<MusicPlayer>();
-        template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
-        template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
-        template.AddComponent<DialogLoader>();
+        var audio = template.AddComponent<AudioPrefabRepository>(AudioContent.Fill);
+        var interfaceTemplates = template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
+        var sceneLoader = template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
+        var dialogLoader = template.AddComponent<DialogLoader>();
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;
             instance.musicAudioSource = music;
             instance.soundFxPlayer = soundPlayer;
             instance.musicPlayer = musicPlayer;
+            instance.audioPrefabRepository = audio;
+            instance.uiPrefabRepository = interfaceTemplates;
+            instance.sceneLoader = sceneLoader;
+            instance.dialogLoader = dialogLoader;
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });

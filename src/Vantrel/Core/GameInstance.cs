@@ -26,6 +26,10 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public AudioPrefabRepository audioPrefabRepository = null!;
+    public UiPrefabRepository uiPrefabRepository = null!;
+    public SceneLoader sceneLoader = null!;
+    public DialogLoader dialogLoader = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -141,11 +145,13 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
-        Context.SceneLoader = GetComponent<SceneLoader>()!;
-        Context.DialogLoader = GetComponent<DialogLoader>()!;
-        Context.UiPrefabRepository = GetComponent<UiPrefabRepository>()!;
+        Context.SceneLoader = sceneLoader;
+        Context.DialogLoader = dialogLoader;
+        Context.UiPrefabRepository = uiPrefabRepository;
+        Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
+        Context.GameHelper = new GameHelper();
         var gameEventBus = new GameEventBus();
 
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);
