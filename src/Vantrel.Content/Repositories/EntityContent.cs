@@ -1,7 +1,7 @@
 using Vantrel.Content.Asteroids;
 using Vantrel.Content.Combat;
 using Vantrel.Content.Effects;
-using Vantrel.Content.Environment;
+using Vantrel.Content.Skies;
 using Vantrel.Content.Hulls;
 using Vantrel.Content.Ships;
 using Vantrel.Content.Tuning;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-namespace Vantrel.Content.Environment;
+namespace Vantrel.Content.Skies;
 
 /// <summary>
 /// The four mission skies: a far shell of stars over glowing nebula clouds deep below the battle plane, which the
