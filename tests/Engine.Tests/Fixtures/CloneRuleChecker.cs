@@ -113,7 +113,9 @@ public static class CloneRuleChecker
         {
             if (field.IsDefined(typeof(NotClonedAttribute)))
             {
-                Assert.Null(field.GetValue(cloned));
+                // Inside a copied object, run-time state starts at its type's default: no constructor runs there.
+                var empty = field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+                Assert.True(Equals(empty, field.GetValue(cloned)), $"{where}.{field.Name}: run-time state was copied");
                 continue;
             }
             AssertValue(field.GetValue(original), field.GetValue(cloned), map, $"{where}.{field.Name}");
