@@ -10,7 +10,7 @@ namespace Vantrel.Content.Sandbox;
 /// </summary>
 public sealed class SandboxGunner : Component
 {
-    public TurretRotation? head;
+    public BaseLogic.Component.TurretRotation? head;
 
     /// <summary>Fired in this order, one per <see cref="fireInterval"/>.</summary>
     public List<ProjectileWeapon> weapons = new();

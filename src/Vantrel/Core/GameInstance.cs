@@ -26,6 +26,7 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public AudioPrefabRepository audioPrefabRepository = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -141,8 +142,10 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
+        Context.GameHelper = new GameHelper();
         var gameEventBus = new GameEventBus();
 
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);

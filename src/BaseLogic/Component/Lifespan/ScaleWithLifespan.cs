@@ -27,6 +27,9 @@ public class ScaleWithLifespan : Engine.Component
     /// <summary>Seconds each of the two scalings takes.</summary>
     public float scaleDuration = 1f;
 
+    /// <summary>Where the shrinking ends; none means the scale the entity had on the scaler's first frame.</summary>
+    public Vector3? restScale;
+
     [NotCloned]
     private Vector3 originalScale;
 
@@ -40,7 +43,7 @@ public class ScaleWithLifespan : Engine.Component
 
     public override void Start()
     {
-        originalScale = Transform.LocalScale;
+        originalScale = restScale ?? Transform.LocalScale;
         StartRoutine(Scale());
     }
 
