@@ -42,7 +42,7 @@ internal sealed class CanvasRenderer
     public void Draw(World world)
     {
         var screenHeight = world.ScreenHeight;
-        var events = UiEventSystem.Of(world);
+        var events = world.GetOrAddSystem<UiEventSystem>();
         var editing = events.Focused as UiTextInput;
         var canvases = events.Canvases;
         for (var c = 0; c < canvases.Count; c++)
@@ -141,7 +141,7 @@ internal sealed class CanvasRenderer
         var lineHeight = measurer.LineHeight(text.Font, pixelSize);
         var left = TextLayout.AlignedLeft(text.Alignment, item.Rect, caretOffsets.Full);
         var top = screenHeight - TextLayout.AlignedTop(text.Alignment, item.Rect, lineHeight);
-        var color = RaylibConvert.ToRaylib(UiEventSystem.Of(world).FocusRingColor);
+        var color = RaylibConvert.ToRaylib(world.GetOrAddSystem<UiEventSystem>().FocusRingColor);
         if (start != end)
         {
             var selection = color with { A = (byte)(color.A * 0.35f) };

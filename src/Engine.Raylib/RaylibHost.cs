@@ -52,7 +52,7 @@ public sealed class RaylibHost
             using var fonts = new FontCache(options.DefaultFont);
             using var worldRenderer = new WorldRenderer(textures);
             var canvasRenderer = new CanvasRenderer(textures, fonts);
-            UiEventSystem.Of(world).TextMeasurer = canvasRenderer.Measurer;
+            world.GetOrAddSystem<UiEventSystem>().TextMeasurer = canvasRenderer.Measurer;
             return RunFrames(worldRenderer, canvasRenderer, audio);
         }
         catch (Exception exception)
@@ -71,11 +71,11 @@ public sealed class RaylibHost
         var device = RaylibAudioDevice.TryOpen();
         if (device is null)
         {
-            AudioSystem.Of(world).UseSilentDevice("No audio device could be opened; the game runs without sound.");
+            world.GetOrAddSystem<AudioSystem>().UseSilentDevice("No audio device could be opened; the game runs without sound.");
         }
         else
         {
-            AudioSystem.Of(world).Device = device;
+            world.GetOrAddSystem<AudioSystem>().Device = device;
         }
         return device;
     }

@@ -1,6 +1,7 @@
 using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
+using Vantrel.Content.Repositories;
 
 namespace Vantrel.Content;
 
@@ -14,12 +15,14 @@ public static class GameInstanceTemplate
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
         var soundPlayer = template.AddComponent<SoundFxPlayer>();
         var musicPlayer = template.AddComponent<MusicPlayer>();
+        var audio = template.AddComponent<AudioPrefabRepository>(AudioContent.Fill);
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;
             instance.musicAudioSource = music;
             instance.soundFxPlayer = soundPlayer;
             instance.musicPlayer = musicPlayer;
+            instance.audioPrefabRepository = audio;
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });

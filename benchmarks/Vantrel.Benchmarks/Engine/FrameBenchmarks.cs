@@ -39,6 +39,6 @@ public class FrameBenchmarks
 
     private sealed class Spinner : Component
     {
-        public override void Update() => Transform.Rotate(new Vector3(0f, 90f * Time.DeltaTime, 0f));
+        public override void Update() => Transform.Rotate(new Vector3(0f, 90f * World.Clock.DeltaTime, 0f));
     }
 }

@@ -36,7 +36,7 @@ public class ProjectilesInFlightBenchmark
     {
         host = new HeadlessHost(frameTime: Clock.DefaultFixedDeltaTime, seed: 11);
         var world = host.World;
-        var layers = PhysicsSystem.Of(world).Layers;
+        var layers = world.GetOrAddSystem<PhysicsSystem>().Layers;
         layers.SetCollision(ShotLayer, ShotLayer, false);
         var faction = new Faction { nonDestructibleLayer = ShotLayer, destructibleLayer = ShotLayer };
         for (var i = 0; i < TargetCount; i++)

@@ -28,7 +28,7 @@ public class PhysicsBenchmarks
     public void Setup()
     {
         world = new HeadlessHost(seed: 7).World;
-        physics = PhysicsSystem.Of(world);
+        physics = world.GetOrAddSystem<PhysicsSystem>();
         physics.Layers.SetCollision(ProjectileLayer, ProjectileLayer, false);
         var random = new Random(7);
         for (var i = 0; i < ShipCount; i++)

@@ -4,14 +4,21 @@ using Engine.Platform;
 namespace BaseLogic.Infrastructure;
 
 /// <summary>
-/// The file protocol shared by plain and encrypted saves: every save goes to the temporary copy first
-/// and is then copied over the file, so one readable copy survives an interrupted save; loading falls
-/// back to that copy when the file is damaged.
+/// The file protocol shared by plain and encrypted saves. A save replaces the temporary copy first, then the
+/// file; each copy is written to a new file beside it, flushed to the disk and renamed over the old one, so at
+/// every moment each copy on disk is either its old complete image or the new one. A load that has to fall back
+/// to the temporary copy repairs the file from it; whatever cannot be read is moved aside under a name that
+/// never replaces an earlier one, never overwritten.
 /// </summary>
-internal static class SaveFiles
+public sealed class SaveFiles(ISaveFileSystem files)
 {
     private const string TempPrefix = "t_";
     private const string DamagedSuffix = ".damaged";
+    private const string StagingSuffix = ".tmp";
+    private const int MaxKeptCopies = 100;
+
+    /// <summary>The protocol on the real disk.</summary>
+    public static SaveFiles Physical { get; } = new(new PhysicalSaveFileSystem());
 
     public static string GetTempFilePath(string filePath)
     {
@@ -20,101 +27,131 @@ internal static class SaveFiles
         return string.IsNullOrEmpty(directory) ? name : Path.Combine(directory, name);
     }
 
-    /// <summary>Writes a complete file image: the temporary copy first, then over the file.</summary>
-    public static void Save(string filePath, byte[] fileImage)
+    /// <summary>Replaces the temporary copy, then the file, with a complete file image; a failure propagates.</summary>
+    public void Save(string filePath, byte[] fileImage)
     {
-        var tempPath = GetTempFilePath(filePath);
-        File.WriteAllBytes(tempPath, fileImage);
-        File.Copy(tempPath, filePath, overwrite: true);
+        Replace(GetTempFilePath(filePath), fileImage);
+        Replace(filePath, fileImage);
     }
 
-    /// <summary>Restores a missing file from its temporary copy.</summary>
-    public static void NormalizeFile(string filePath)
+    /// <summary>Restores a missing file from a readable temporary copy.</summary>
+    public void NormalizeFile(string filePath)
     {
         var tempPath = GetTempFilePath(filePath);
-        if (!File.Exists(filePath) && File.Exists(tempPath))
+        if (!files.Exists(filePath) && files.Exists(tempPath))
         {
-            File.Copy(tempPath, filePath);
-        }
-    }
-
-    /// <summary>Loads the file, or its temporary copy when the file is damaged; never throws.</summary>
-    public static bool TryLoad<T>(string filePath, Func<string, T> load, [MaybeNullWhen(false)] out T serializable)
-    {
-        try
-        {
-            NormalizeFile(filePath);
-            if (!File.Exists(filePath))
-            {
-                serializable = default;
-                return false;
-            }
-
-            serializable = load(filePath);
-            return true;
-        }
-        catch (Exception failure)
-        {
-            Log.Warning($"Could not load the save file {filePath}, reading its temporary copy: {failure.Message}");
-        }
-
-        var tempPath = GetTempFilePath(filePath);
-        try
-        {
-            serializable = load(tempPath);
-            return true;
-        }
-        catch (Exception failure)
-        {
-            Log.Error($"Could not load the temporary save file {tempPath}: {failure.Message}{KeptAsMessage(KeepDamagedCopy(filePath))}");
-            serializable = default;
-            return false;
+            Replace(filePath, Read(tempPath));
         }
     }
 
     /// <summary>
-    /// Copies an unreadable save aside before the game starts afresh and overwrites it, so the player's data
-    /// can still be recovered by hand. Returns the copy's path, or null when there was nothing to keep.
+    /// Loads the file, or its temporary copy when the file cannot be used, and then repairs the file from that
+    /// copy. <paramref name="decode"/> turns a file image into the record and throws when the record cannot be
+    /// used, which counts like a damaged file. Never throws.
     /// </summary>
-    public static string? KeepDamagedCopy(string filePath)
+    public bool TryLoad<T>(string filePath, Func<byte[], T> decode, [MaybeNullWhen(false)] out T serializable)
     {
+        var tempPath = GetTempFilePath(filePath);
+        Exception? fileFailure = null;
         try
         {
-            if (!File.Exists(filePath))
+            // No file and no copy is a first start; a copy alone is the end of an interrupted first save.
+            if (files.Exists(filePath))
             {
-                return null;
+                serializable = decode(Read(filePath));
+                return true;
             }
 
-            var copyPath = filePath + DamagedSuffix;
-            File.Copy(filePath, copyPath, overwrite: true);
-            return copyPath;
+            if (!files.Exists(tempPath))
+            {
+                serializable = default;
+                return false;
+            }
         }
-        catch (Exception)
+        catch (Exception failure)
+        {
+            fileFailure = failure;
+        }
+
+        byte[] tempImage;
+        try
+        {
+            tempImage = Read(tempPath);
+            serializable = decode(tempImage);
+        }
+        catch (Exception failure)
+        {
+            if (fileFailure is not null)
+            {
+                Log.Warning($"Could not load the save file {filePath}, reading its temporary copy: {fileFailure.Message}");
+            }
+
+            var kept = new[] { KeepDamagedCopy(filePath), KeepDamagedCopy(tempPath) }.OfType<string>().ToArray();
+            var keptMessage = kept.Length == 0 ? "" : $" (kept as {string.Join(" and ", kept)})";
+            Log.Error($"Could not load the temporary save file {tempPath}: {failure.Message}{keptMessage}");
+            serializable = default;
+            return false;
+        }
+
+        var repaired = Repair(filePath, tempImage, keepDamaged: fileFailure is not null);
+        if (fileFailure is not null)
+        {
+            Log.Warning($"Could not load the save file {filePath}, read its temporary copy instead: {fileFailure.Message}. {repaired}");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Moves an unreadable save aside before the game starts afresh and overwrites it, so the player's data can
+    /// still be recovered by hand. Returns the new path, or null when there was nothing to keep or it could not be moved.
+    /// </summary>
+    public string? KeepDamagedCopy(string filePath)
+    {
+        if (!files.Exists(filePath))
         {
             return null;
         }
+
+        for (var attempt = 1; attempt <= MaxKeptCopies; attempt++)
+        {
+            var keptPath = filePath + DamagedSuffix + (attempt == 1 ? "" : "." + attempt);
+            if (files.Exists(keptPath))
+            {
+                continue;
+            }
+
+            try
+            {
+                files.MoveToFreeName(filePath, keptPath);
+                return keptPath;
+            }
+            catch (IOException) when (files.Exists(keptPath))
+            {
+                // Taken meanwhile; try the next name.
+            }
+            catch (Exception)
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
-    /// <summary>The end of a log line that says where an unreadable save was kept.</summary>
-    public static string KeptAsMessage(string? copyPath) => copyPath is null ? "" : $" (kept as {copyPath})";
-
     /// <summary>Deletes the file, then its temporary copy; a failure ends the deletion with the result so far.</summary>
-    public static bool TryDelete(string filePath)
+    public bool TryDelete(string filePath)
     {
         var deleted = false;
         try
         {
-            if (File.Exists(filePath))
+            foreach (var path in new[] { filePath, GetTempFilePath(filePath) })
             {
-                File.Delete(filePath);
-                deleted = true;
-            }
-
-            var tempPath = GetTempFilePath(filePath);
-            if (File.Exists(tempPath))
-            {
-                File.Delete(tempPath);
-                deleted = true;
+                if (files.Exists(path))
+                {
+                    files.Delete(path);
+                    deleted = true;
+                }
             }
         }
         catch (Exception)
@@ -125,17 +162,51 @@ internal static class SaveFiles
         return deleted;
     }
 
-    /// <summary>The whole file, refusing one too large to be a save.</summary>
-    public static byte[] ReadFileImage(string path)
-    {
-        using var stream = File.OpenRead(path);
-        if (stream.Length > RemotingBinaryFormat.MaxPayloadBytes)
-        {
-            throw new IOException($"{path} is larger than {RemotingBinaryFormat.MaxPayloadBytes} bytes.");
-        }
+    /// <summary>The whole of one regular file, refusing one too large to be a save.</summary>
+    public byte[] Read(string path) => files.ReadAll(path, RemotingBinaryFormat.MaxPayloadBytes);
 
-        var image = new byte[stream.Length];
-        stream.ReadExactly(image);
-        return image;
+    // The file is brought back to the copy that was read; a damaged file is kept aside first. A failed repair is
+    // only reported: the next save replaces both copies anyway.
+    private string Repair(string filePath, byte[] image, bool keepDamaged)
+    {
+        try
+        {
+            var kept = keepDamaged ? KeepDamagedCopy(filePath) : null;
+            Replace(filePath, image);
+            return kept is null ? "The file was restored from it." : $"The file was restored from it; the damaged file is kept as {kept}.";
+        }
+        catch (Exception failure)
+        {
+            return $"The file could not be restored from it: {failure.Message}";
+        }
+    }
+
+    // A new file beside the target, flushed, then renamed over it: never a half-written target.
+    private void Replace(string path, byte[] image)
+    {
+        var staging = $"{path}.{Guid.NewGuid():N}{StagingSuffix}";
+        try
+        {
+            using (var stream = files.CreateNew(staging))
+            {
+                stream.Write(image);
+                files.Flush(stream);
+            }
+
+            files.Replace(staging, path);
+        }
+        catch (Exception)
+        {
+            try
+            {
+                files.Delete(staging);
+            }
+            catch (Exception)
+            {
+                // A leftover staging file is harmless: nothing ever reads it.
+            }
+
+            throw;
+        }
     }
 }

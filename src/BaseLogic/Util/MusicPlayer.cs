@@ -34,6 +34,6 @@ public class MusicPlayer : AudioPlayer
         }
         audioSource.Loop = true;
         audioSource.Volume = MusicVolume;
-        audioSource.Clip = audioClips[World!.Random.Range(0, audioClips.Count)];
+        audioSource.Clip = audioClips[World.Random.Range(0, audioClips.Count)];
     }
 }

@@ -71,7 +71,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (World is null)
+            if (!HasWorld)
             {
                 return false;
             }
@@ -85,7 +85,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (World is null || clip is null || !IsClipPlaying(Now))
+            if (!HasWorld || clip is null || !IsClipPlaying(Now))
             {
                 return 0f;
             }
@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
 
     private float OutputVolume => mute ? 0f : volume;
 
-    private double Now => World!.Clock.RealtimeAsDouble;
+    private double Now => World.Clock.RealtimeAsDouble;
 
     /// <summary>Plays the clip from its start now; nothing without a clip or on a template.</summary>
     public void Play() => PlayDelayed(0f);
@@ -104,7 +104,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from its start once <paramref name="delay"/> real seconds have passed.</summary>
     public void PlayDelayed(float delay)
     {
-        if (World is null || clip is null)
+        if (!HasWorld || clip is null)
         {
             return;
         }
@@ -113,29 +113,29 @@ public sealed class AudioSource : Component
         startTime = Now + Math.Max(0f, delay);
         if (!StartIfDue(Now))
         {
-            AudioSystem.Of(World).Schedule(this);
+            World.GetOrAddSystem<AudioSystem>().Schedule(this);
         }
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever the source plays, at its volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (World is null || oneShot is null)
+        if (!HasWorld || oneShot is null)
         {
             return;
         }
         oneShotsEndTime = Math.Max(oneShotsEndTime, Now + oneShot.Length);
-        AudioSystem.Of(World).Device.PlayOneShot(this, oneShot, OutputVolume * Math.Max(0f, volumeScale));
+        World.GetOrAddSystem<AudioSystem>().Device.PlayOneShot(this, oneShot, OutputVolume * Math.Max(0f, volumeScale));
     }
 
     /// <summary>Stops the clip, a pending delayed play and the one-shots.</summary>
     public void Stop()
     {
-        if (World is null || (!scheduled && oneShotsEndTime == 0))
+        if (!HasWorld || (!scheduled && oneShotsEndTime == 0))
         {
             return;
         }
-        var system = AudioSystem.Of(World);
+        var system = World.GetOrAddSystem<AudioSystem>();
         system.Unschedule(this);
         scheduled = false;
         started = false;
@@ -165,7 +165,7 @@ public sealed class AudioSource : Component
             return false;
         }
         started = true;
-        AudioSystem.Of(World!).Device.Play(this, clip!, Loop, OutputVolume);
+        World.GetOrAddSystem<AudioSystem>().Device.Play(this, clip!, Loop, OutputVolume);
         return true;
     }
 
@@ -174,9 +174,9 @@ public sealed class AudioSource : Component
 
     private void RefreshDeviceVolume()
     {
-        if (World is not null && (started || Now < oneShotsEndTime))
+        if (HasWorld && (started || Now < oneShotsEndTime))
         {
-            AudioSystem.Of(World).Device.SetVolume(this, OutputVolume);
+            World.GetOrAddSystem<AudioSystem>().Device.SetVolume(this, OutputVolume);
         }
     }
 }

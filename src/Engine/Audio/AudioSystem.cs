@@ -4,7 +4,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The audio of one world: the device its sources play through (silent until the backend installs one) and the
-/// delayed plays waiting for their time, started before the frame's updates. <see cref="Of"/> finds or adds it.
+/// delayed plays waiting for their time, started before the frame's updates. <see cref="World.GetOrAddSystem{T}"/> finds or adds it.
 /// </summary>
 public sealed class AudioSystem : IWorldSystem, IWorldService
 {
@@ -13,19 +13,6 @@ public sealed class AudioSystem : IWorldSystem, IWorldService
 
     /// <summary>Where the sources' sound goes; the backend sets its own device at start-up.</summary>
     public IAudioDevice Device { get; set; } = new SilentAudioDevice();
-
-    /// <summary>The world's audio, added to the world the first time something asks for it.</summary>
-    public static AudioSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (world.GetSystem<AudioSystem>() is { } existing)
-        {
-            return existing;
-        }
-        var system = new AudioSystem();
-        world.AddSystem(system);
-        return system;
-    }
 
     /// <summary>For a backend that found no audio device: plays silently from now on and logs the reason once.</summary>
     public void UseSilentDevice(string reason)

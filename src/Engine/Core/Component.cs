@@ -31,8 +31,17 @@ public abstract class Component
     /// <summary>The transform of the component's entity.</summary>
     public Transform Transform => Entity.Transform;
 
-    /// <summary>The world of the entity; none for a template.</summary>
-    public World? World => Entity.World;
+    /// <summary>
+    /// The world the component runs in. Components reach the clock, the random generator, the scheduler and the
+    /// subsystems through it (<c>World.Clock.DeltaTime</c>, <c>World.Random</c>), never through the static facades.
+    /// Fails on a component of a template or one not attached to an entity; <see cref="HasWorld"/> asks first.
+    /// </summary>
+    public World World => Entity?.World ?? throw new InvalidOperationException(Entity is null
+        ? $"This {GetType().Name} is not attached to an entity, so it has no world. Add it with Entity.AddComponent."
+        : $"{GetType().Name} on '{Entity.Name}' belongs to a template, which has no world. Instantiate the template and use the copy's components.");
+
+    /// <summary>Whether the component is on an entity of a world (false on a template or when detached).</summary>
+    public bool HasWorld => Entity?.World is not null;
 
     /// <summary>Whether the component takes part in the frame while its entity is active.</summary>
     public bool Enabled
@@ -79,10 +88,33 @@ public abstract class Component
     /// <summary>The first component of that type on the entity or its ancestors, nearest first.</summary>
     public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
 
-    /// <summary>Starts a routine owned by this component; by default it also ends when its entity is deactivated.</summary>
-    public RoutineHandle StartRoutine(IEnumerator<Wait> routine, RoutineBinding binding = RoutineBinding.Activity) =>
-        (World ?? throw new InvalidOperationException($"'{Entity.Name}' is a template: routines run only on entities of a world. Instantiate it first."))
-            .Scheduler.Start(routine, this, binding);
+    /// <summary>
+    /// Starts a routine owned by this component: it ends when the component or its entity is destroyed, and with
+    /// <see cref="RoutineBinding.Activity"/> also when the entity is deactivated. The one way components start routines.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine, RoutineBinding binding = RoutineBinding.Lifetime) =>
+        World.Scheduler.Start(routine, this, binding);
+
+    /// <summary>Runs <paramref name="action"/> once after that many game (or real) seconds, unless this component or its entity is destroyed first.</summary>
+    public RoutineHandle Delay(float seconds, Action action, bool realtime = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return StartRoutine(RoutineScheduler.DelayedCall(realtime ? Wait.Realtime(seconds) : Wait.Seconds(seconds), action));
+    }
+
+    /// <summary>Runs <paramref name="action"/> every period (the first time one period from now) while this component and its entity live.</summary>
+    public RoutineHandle Every(float period, Action action, bool realtime = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return StartRoutine(RoutineScheduler.PeriodicCall(period, action, realtime));
+    }
+
+    /// <summary>Runs <paramref name="action"/> once in the next frame, unless this component or its entity is destroyed first.</summary>
+    public RoutineHandle NextFrame(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return StartRoutine(RoutineScheduler.DelayedCall(Wait.NextFrame, action));
+    }
 
     /// <summary>Called once when the component comes into being on an active entity.</summary>
     public virtual void Create()
@@ -149,12 +181,12 @@ public abstract class Component
         running = shouldRun;
         if (running)
         {
-            entity.World!.ComponentStartedRunning(this);
+            World.ComponentStartedRunning(this);
             Invoke(ComponentHook.Enable);
         }
         else
         {
-            entity.World!.ComponentStoppedRunning(this);
+            World.ComponentStoppedRunning(this);
             Invoke(ComponentHook.Disable);
         }
     }
@@ -169,7 +201,7 @@ public abstract class Component
         if (running)
         {
             running = false;
-            Entity.World!.ComponentStoppedRunning(this);
+            World.ComponentStoppedRunning(this);
             Invoke(ComponentHook.Disable);
         }
         IsDestroyed = true;

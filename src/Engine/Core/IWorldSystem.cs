@@ -6,12 +6,17 @@ namespace Engine;
 /// </summary>
 public interface IWorldSystem
 {
+    /// <summary>Once, when the system is added to its world.</summary>
+    void Attach(World world)
+    {
+    }
+
     /// <summary>Every fixed step, after the components' <c>FixedUpdate</c>: find contacts and raise their events here.</summary>
     void FixedStep(World world)
     {
     }
 
-    /// <summary>Every frame after the pending <c>Start</c>s and before the components' <c>Update</c>.</summary>
+    /// <summary>Every frame after the pending <c>Start</c>s and the fixed steps, before the components' <c>Update</c>.</summary>
     void BeforeUpdate(World world)
     {
     }

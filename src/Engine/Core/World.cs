@@ -89,6 +89,22 @@ public sealed partial class World : IWorldService
     {
         ArgumentNullException.ThrowIfNull(system);
         addedSystems.Add(system);
+        system.Attach(this);
+    }
+
+    /// <summary>
+    /// The world's subsystem of that type (physics, audio, the interface's event system, ...), added the first
+    /// time anything asks for it. The one way to reach a subsystem.
+    /// </summary>
+    public T GetOrAddSystem<T>() where T : class, IWorldSystem, new()
+    {
+        if (GetSystem<T>() is { } existing)
+        {
+            return existing;
+        }
+        var system = new T();
+        AddSystem(system);
+        return system;
     }
 
     /// <summary>The first subsystem of the given type, added or about to be; none if there is no such subsystem.</summary>
@@ -113,9 +129,10 @@ public sealed partial class World : IWorldService
 
     /// <summary>
     /// Steps one frame of <paramref name="deltaTime"/> real seconds, in this order: input (the host's input
-    /// becomes this frame's, queued main-thread callbacks run, asynchronous resource loads complete) → fixed steps, as many as the game time owes
-    /// (components' <c>FixedUpdate</c>, then each subsystem's <see cref="IWorldSystem.FixedStep"/>, where physics
-    /// finds contacts) → pending <c>Start</c>s (components first enabled in an earlier frame) →
+    /// becomes this frame's, queued main-thread callbacks run, asynchronous resource loads complete) → pending
+    /// <c>Start</c>s (components first enabled in an earlier frame; before physics, so no contact sees a value a
+    /// <c>Start</c> has yet to set) → fixed steps, as many as the game time owes (components' <c>FixedUpdate</c>,
+    /// then each subsystem's <see cref="IWorldSystem.FixedStep"/>, where physics finds contacts) →
     /// <see cref="IWorldSystem.BeforeUpdate"/> → <c>Update</c> → routines → <c>LateUpdate</c> →
     /// <see cref="IWorldSystem.AfterLateUpdate"/> → deferred destruction → scene loading. Drawing is the host's
     /// job after the step. The frame time is capped at <see cref="Clock.MaximumDeltaTime"/>.
@@ -138,9 +155,9 @@ public sealed partial class World : IWorldService
             Input.Advance();
             Dispatcher.Drain();
             Resources.Tick();
+            RunDueStarts();
             ApplyFrameListChanges();
             RunFixedSteps();
-            RunDueStarts();
             ApplyFrameListChanges();
             foreach (var system in systems)
             {

@@ -44,7 +44,7 @@ public sealed class LineRenderer : Component
     /// <summary>The colour at <paramref name="fraction"/> of the way from the first point (0) to the last (1).</summary>
     public Color ColorAt(float fraction) => Color.Lerp(StartColor, EndColor, fraction);
 
-    public override void Enable() => World!.Rendering.Add(this);
+    public override void Enable() => World.Rendering.Add(this);
 
-    public override void Disable() => World!.Rendering.Remove(this);
+    public override void Disable() => World.Rendering.Remove(this);
 }

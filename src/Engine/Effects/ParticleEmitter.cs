@@ -132,18 +132,18 @@ public sealed class ParticleEmitter : Component
 
     public override void Enable()
     {
-        World!.Rendering.Add(this);
+        World.Rendering.Add(this);
         if (PlayOnAwake)
         {
             Play();
         }
     }
 
-    public override void Disable() => World!.Rendering.Remove(this);
+    public override void Disable() => World.Rendering.Remove(this);
 
     public override void Update()
     {
-        var deltaTime = World!.Clock.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         Age(deltaTime);
         if (IsEmitting)
         {
@@ -204,7 +204,7 @@ public sealed class ParticleEmitter : Component
 
     private Vector3 RandomConeDirection()
     {
-        var random = World!.Random;
+        var random = World.Random;
         var cosine = MathUtil.LerpUnclamped(MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathUtil.Deg2Rad), 1f, random.Value);
         var sine = MathF.Sqrt(MathF.Max(0f, 1f - cosine * cosine));
         var turn = random.Value * MathF.Tau;

@@ -37,7 +37,7 @@ public abstract class Collider : Component
     public override void Enable()
     {
         ResolveAttachedRigidBody();
-        system = PhysicsSystem.Of(World!);
+        system = World.GetOrAddSystem<PhysicsSystem>();
         system.Register(this);
     }
 

@@ -11,7 +11,7 @@ public static class Physics
     /// <summary>The current world's layer names and collision matrix.</summary>
     public static PhysicsLayers Layers => System.Layers;
 
-    private static PhysicsSystem System => PhysicsSystem.Of(World.Require());
+    private static PhysicsSystem System => World.Require().GetOrAddSystem<PhysicsSystem>();
 
     /// <inheritdoc cref="PhysicsSystem.Raycast"/>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>

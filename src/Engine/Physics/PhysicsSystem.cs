@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// The physics of one world: its layers, its enabled colliders, contact detection after the components'
 /// <c>FixedUpdate</c> of every fixed step, and ray and overlap queries. Colliders join it by themselves;
-/// <see cref="Of"/> finds or adds it. Contacts of a collider disabled, deactivated or destroyed end at the next step.
+/// <see cref="World.GetOrAddSystem{T}"/> finds or adds it. Contacts of a collider disabled, deactivated or destroyed end at the next step.
 /// </summary>
 public sealed class PhysicsSystem : IWorldSystem, IWorldService
 {
@@ -20,19 +20,6 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
 
     /// <summary>Pairs of colliders touching as of the last step.</summary>
     public int ContactCount => contacts.ContactCount;
-
-    /// <summary>The world's physics, added to the world the first time something asks for it.</summary>
-    public static PhysicsSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (world.GetSystem<PhysicsSystem>() is { } existing)
-        {
-            return existing;
-        }
-        var system = new PhysicsSystem();
-        world.AddSystem(system);
-        return system;
-    }
 
     /// <summary>Finds this step's contacts and delivers the began and ended ones.</summary>
     public void FixedStep(World world)

@@ -85,10 +85,10 @@ public sealed class Camera : Component
     public int Depth { get; set; }
 
     /// <summary>Width of the screen the camera draws to, in pixels.</summary>
-    public int PixelWidth => World?.ScreenWidth ?? 1920;
+    public int PixelWidth => HasWorld ? World.ScreenWidth : 1920;
 
     /// <summary>Height of the screen the camera draws to, in pixels.</summary>
-    public int PixelHeight => World?.ScreenHeight ?? 1080;
+    public int PixelHeight => HasWorld ? World.ScreenHeight : 1080;
 
     /// <summary>Width divided by height of the screen.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
@@ -151,7 +151,7 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector2 screenPoint) =>
         ViewportPointToRay(new Vector2(screenPoint.X / PixelWidth, screenPoint.Y / PixelHeight));
 
-    public override void Enable() => World!.Rendering.Add(this);
+    public override void Enable() => World.Rendering.Add(this);
 
-    public override void Disable() => World!.Rendering.Remove(this);
+    public override void Disable() => World.Rendering.Remove(this);
 }

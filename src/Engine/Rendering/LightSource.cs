@@ -5,7 +5,7 @@ public sealed class LightSource : Component
 {
     public Light Light { get; set; } = new();
 
-    public override void Enable() => World!.Rendering.Add(this);
+    public override void Enable() => World.Rendering.Add(this);
 
-    public override void Disable() => World!.Rendering.Remove(this);
+    public override void Disable() => World.Rendering.Remove(this);
 }

@@ -49,7 +49,7 @@ public sealed class MeshRenderer : Component
     /// <summary>True when there is something to draw this frame.</summary>
     public bool IsDrawn => IsActiveAndEnabled && Visible && Mesh is not null && RenderedMaterial is not null;
 
-    public override void Enable() => World!.Rendering.Add(this);
+    public override void Enable() => World.Rendering.Add(this);
 
-    public override void Disable() => World!.Rendering.Remove(this);
+    public override void Disable() => World.Rendering.Remove(this);
 }

@@ -28,8 +28,8 @@ public sealed class RoutineScheduler : IWorldService
     public RoutineHandle Start(IEnumerator<Wait> routine, Entity? owner, RoutineBinding binding = RoutineBinding.Lifetime) =>
         Start(routine, owner, null, binding);
 
-    /// <summary>Starts a routine that ends when the owner component is destroyed (and with its entity's activity, when so bound).</summary>
-    public RoutineHandle Start(IEnumerator<Wait> routine, Component owner, RoutineBinding binding = RoutineBinding.Lifetime)
+    /// <summary>Components start their routines through <see cref="Component.StartRoutine"/>, which lands here.</summary>
+    internal RoutineHandle Start(IEnumerator<Wait> routine, Component owner, RoutineBinding binding)
     {
         ArgumentNullException.ThrowIfNull(owner);
         return Start(routine, owner.Entity, owner, binding);
@@ -53,11 +53,7 @@ public sealed class RoutineScheduler : IWorldService
     public RoutineHandle Every(float period, Action action, Entity? owner = null, bool realtime = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (!(period > 0f))
-        {
-            throw new ArgumentOutOfRangeException(nameof(period), period, "A periodic call needs a period above 0 seconds.");
-        }
-        return Start(PeriodicCall(realtime ? Wait.Realtime(period) : Wait.Seconds(period), action), owner, RoutineBinding.Lifetime);
+        return Start(PeriodicCall(period, action, realtime), owner, RoutineBinding.Lifetime);
     }
 
     /// <summary>Kills every routine owned by the entity, including those its components own.</summary>
@@ -124,13 +120,22 @@ public sealed class RoutineScheduler : IWorldService
         }
     }
 
-    private static IEnumerator<Wait> DelayedCall(Wait wait, Action action)
+    internal static IEnumerator<Wait> DelayedCall(Wait wait, Action action)
     {
         yield return wait;
         action();
     }
 
-    private static IEnumerator<Wait> PeriodicCall(Wait period, Action action)
+    internal static IEnumerator<Wait> PeriodicCall(float period, Action action, bool realtime)
+    {
+        if (!(period > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(period), period, "A periodic call needs a period above 0 seconds.");
+        }
+        return Periodic(realtime ? Wait.Realtime(period) : Wait.Seconds(period), action);
+    }
+
+    private static IEnumerator<Wait> Periodic(Wait period, Action action)
     {
         while (true)
         {

@@ -12,10 +12,6 @@ public static class Scheduler
     public static RoutineHandle Start(IEnumerator<Wait> routine, Entity? owner, RoutineBinding binding = RoutineBinding.Lifetime) =>
         Current.Start(routine, owner, binding);
 
-    /// <summary>Starts a routine that ends when the owner component is destroyed (and with its entity's activity, when so bound).</summary>
-    public static RoutineHandle Start(IEnumerator<Wait> routine, Component owner, RoutineBinding binding = RoutineBinding.Lifetime) =>
-        Current.Start(routine, owner, binding);
-
     /// <summary>Runs <paramref name="action"/> once after the wait, unless the owner is gone by then.</summary>
     public static RoutineHandle Delay(Wait wait, Action action, Entity? owner = null, RoutineBinding binding = RoutineBinding.Lifetime) =>
         Current.Delay(wait, action, owner, binding);

@@ -47,7 +47,7 @@ public sealed class Canvas : Component
         }
     }
 
-    private Vector2 PixelSize => World is { } world ? new Vector2(world.ScreenWidth, world.ScreenHeight) : referenceResolution;
+    private Vector2 PixelSize => HasWorld ? new Vector2(World.ScreenWidth, World.ScreenHeight) : referenceResolution;
 
     /// <summary>The scale factor for a screen of the given size in pixels.</summary>
     public float ScaleFor(Vector2 screenPixels)
@@ -57,7 +57,7 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, widthScale + (heightScale - widthScale) * matchWidthOrHeight);
     }
 
-    public override void Enable() => UiEventSystem.Of(World!).Add(this);
+    public override void Enable() => World.GetOrAddSystem<UiEventSystem>().Add(this);
 
-    public override void Disable() => UiEventSystem.Of(World!).Remove(this);
+    public override void Disable() => World.GetOrAddSystem<UiEventSystem>().Remove(this);
 }

@@ -132,8 +132,8 @@ public sealed partial class UiEventSystem
     private void HandleKeyboard()
     {
         UpdateScopeFocus();
-        var input = world.Input;
-        var now = world.Clock.RealtimeAsDouble;
+        var input = World.Input;
+        var now = World.Clock.RealtimeAsDouble;
         foreach (var key in AllKeys)
         {
             var repeated = repeat.Repeats(key, input, now);

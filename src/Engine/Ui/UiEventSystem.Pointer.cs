@@ -22,7 +22,7 @@ public sealed partial class UiEventSystem
 
     private void HandlePointer()
     {
-        var input = world.Input;
+        var input = World.Input;
         var position = input.PointerPosition;
         var target = Raycast(position);
         var control = OperableControlAt(target);

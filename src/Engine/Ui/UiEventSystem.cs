@@ -14,25 +14,13 @@ namespace Engine.Ui;
 /// </summary>
 public sealed partial class UiEventSystem : IWorldSystem, IWorldService
 {
-    private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<UiDrawItem> items = new();
+    private World? world;
 
-    private UiEventSystem(World world) => this.world = world;
-
-    /// <summary>The event system of a world, created on first use.</summary>
-    public static UiEventSystem Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        var system = world.GetSystem<UiEventSystem>();
-        if (system is null)
-        {
-            system = new UiEventSystem(world);
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    /// <summary>Remembers the world whose pointer and keyboard this system reads.</summary>
+    public void Attach(World world) => this.world = world;
 
     /// <summary>Measures texts for content fitters and text carets; the desktop host sets the real glyph metric.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -63,8 +51,10 @@ public sealed partial class UiEventSystem : IWorldSystem, IWorldService
         }
     }
 
+    private World World => world ?? throw new InvalidOperationException("This UiEventSystem was never added to a world. Reach it through World.GetOrAddSystem<UiEventSystem>().");
+
     /// <summary>True when the pointer is over an element that catches it, on any canvas.</summary>
-    public bool IsPointerOverUi() => Raycast(world.Input.PointerPosition) is not null;
+    public bool IsPointerOverUi() => Raycast(World.Input.PointerPosition) is not null;
 
     /// <summary>The topmost running graphic that catches the pointer at the point (screen pixels from the lower left), inside the clips of its masks.</summary>
     public UiGraphic? Raycast(Vector2 screenPoint)

@@ -14,7 +14,7 @@ public sealed class UiFocusScope : Component
     [NotCloned]
     internal UiSelectable? ReturnFocus;
 
-    public override void Enable() => UiEventSystem.Of(World!).AddScope(this);
+    public override void Enable() => World.GetOrAddSystem<UiEventSystem>().AddScope(this);
 
-    public override void Disable() => UiEventSystem.Of(World!).RemoveScope(this);
+    public override void Disable() => World.GetOrAddSystem<UiEventSystem>().RemoveScope(this);
 }

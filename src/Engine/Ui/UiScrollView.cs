@@ -180,7 +180,7 @@ public sealed class UiScrollView : Component
 
     private void RevealFocused()
     {
-        var focused = World is { } world ? UiEventSystem.Of(world).Focused : null;
+        var focused = HasWorld ? World.GetOrAddSystem<UiEventSystem>().Focused : null;
         if (focused == revealed)
         {
             return;

@@ -101,9 +101,9 @@ public abstract class UiSelectable : Component
     /// <summary>Gives this control the keyboard focus.</summary>
     public void Focus()
     {
-        if (World is { } world)
+        if (HasWorld)
         {
-            UiEventSystem.Of(world).SetFocus(this);
+            World.GetOrAddSystem<UiEventSystem>().SetFocus(this);
         }
     }
 

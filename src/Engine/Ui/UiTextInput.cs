@@ -179,7 +179,7 @@ public sealed class UiTextInput : UiSelectable
                 }
                 return true;
             case Key.V when control:
-                Insert(World?.Platform.Application.ClipboardText ?? string.Empty);
+                Insert(HasWorld ? World.Platform.Application.ClipboardText : string.Empty);
                 return true;
             default:
                 return false;
@@ -213,12 +213,12 @@ public sealed class UiTextInput : UiSelectable
 
     private bool Copy()
     {
-        if (IsPassword || !HasSelection || World is not { } world)
+        if (IsPassword || !HasSelection || !HasWorld)
         {
             return false;
         }
         var (start, end) = Selection;
-        world.Platform.Application.ClipboardText = text[start..end];
+        World.Platform.Application.ClipboardText = text[start..end];
         return true;
     }
 
@@ -252,18 +252,18 @@ public sealed class UiTextInput : UiSelectable
         }
     }
 
-    private void Touch() => lastEdit = World?.Clock.RealtimeAsDouble ?? 0d;
+    private void Touch() => lastEdit = HasWorld ? World.Clock.RealtimeAsDouble : 0d;
 
     // The caret goes to the character boundary nearest the pointer.
     private int IndexAt(float screenX)
     {
-        if (TextComponent?.RectTransform is not { } rect || World is not { } world)
+        if (TextComponent?.RectTransform is not { } rect || !HasWorld)
         {
             return text.Length;
         }
         var scale = Entity.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
         var x = screenX / scale - rect.CanvasRect.X;
-        var measurer = UiEventSystem.Of(world).TextMeasurer;
+        var measurer = World.GetOrAddSystem<UiEventSystem>().TextMeasurer;
         var shown = DisplayText;
         var previous = 0f;
         for (var i = 1; i <= shown.Length; i++)

@@ -21,7 +21,7 @@ public static class KitSandboxScene
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        SandboxLayers.Configure(PhysicsSystem.Of(world).Layers);
+        SandboxLayers.Configure(world.GetOrAddSystem<PhysicsSystem>().Layers);
         EnsureSoundPlayer(world);
         var materials = new SandboxMaterials();
         var effects = new SandboxEffects();

@@ -10,7 +10,7 @@ namespace Vantrel.Content.Sandbox;
 /// </summary>
 public sealed class SandboxGunner : Component
 {
-    public TurretRotation? head;
+    public BaseLogic.Component.TurretRotation? head;
 
     /// <summary>Fired in this order, one per <see cref="fireInterval"/>.</summary>
     public List<ProjectileWeapon> weapons = new();
@@ -71,7 +71,7 @@ public sealed class SandboxGunner : Component
         var aim = target.Transform.Position;
         aim.Y = head.Transform.Position.Y;
         head.LookAt(aim, 1f);
-        if (World!.Clock.GameTime < nextFireTime || !Faces(aim))
+        if (World.Clock.GameTime < nextFireTime || !Faces(aim))
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class SandboxGunner : Component
 
     private Entity? NextTarget()
     {
-        var candidates = World!.FindAllWithTag(targetTag);
+        var candidates = World.FindAllWithTag(targetTag);
         candidates.RemoveAll(candidate => !IsAlive(candidate));
         if (candidates.Count == 0)
         {

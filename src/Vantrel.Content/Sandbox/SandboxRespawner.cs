@@ -17,7 +17,7 @@ public sealed class SandboxRespawner : Component
 
     public override void Update()
     {
-        var now = World!.Clock.GameTime;
+        var now = World.Clock.GameTime;
         foreach (var slot in slots)
         {
             if (slot.Instance is { IsDestroyed: false })
@@ -42,7 +42,7 @@ public sealed class SandboxRespawner : Component
         {
             return;
         }
-        slot.Instance = World!.Instantiate(slot.template, slot.position, slot.rotation);
+        slot.Instance = World.Instantiate(slot.template, slot.position, slot.rotation);
         slot.SpawnCount++;
     }
 }

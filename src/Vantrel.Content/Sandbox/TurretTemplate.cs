@@ -43,7 +43,7 @@ public static class TurretTemplate
         var head = SandboxMeshes.AddPivot(turret, "Head", new Vector3(0f, FirePlaneHeight, 0f));
         SandboxMeshes.AddPart(head, "Head shell", Meshes.Extrude(HeadOutline, 0.55f, "Turret head"), materials.PlayerHull, Vector3.Zero);
         SandboxMeshes.AddPart(head, "Sensor", Meshes.Box(new Vector3(0.5f, 0.12f, 0.3f)), materials.PlayerTrim, new Vector3(0f, 0.33f, 0.35f));
-        var rotation = head.AddComponent<TurretRotation>(r => r.rotationSpeed = HeadTurnSpeed);
+        var rotation = head.AddComponent<BaseLogic.Component.TurretRotation>(r => r.rotationSpeed = HeadTurnSpeed);
 
         var weapons = new List<ProjectileWeapon>
         {

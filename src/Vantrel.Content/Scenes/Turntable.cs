@@ -9,5 +9,5 @@ public class Turntable : Component
     /// <summary>Degrees per second; positive turns clockwise seen from above.</summary>
     public float degreesPerSecond = 6f;
 
-    public override void Update() => Transform.Rotate(Vector3.UnitY, degreesPerSecond * Time.DeltaTime, Space.World);
+    public override void Update() => Transform.Rotate(Vector3.UnitY, degreesPerSecond * World.Clock.DeltaTime, Space.World);
 }

@@ -19,4 +19,11 @@ public static class Context
     public static MusicPlayer MusicPlayer = null!;
 
     public static SystemEventBus SystemEventBus = null!;
+
+    public static AudioPrefabRepository AudioPrefabRepository = null!;
+
+    public static UtilPrefabRepository UtilPrefabRepository = null!;
+
+    /// <summary>The mission scene's registry of players, camera and canvas; one object for the whole process.</summary>
+    public static GameHelper GameHelper = null!;
 }

@@ -26,6 +26,7 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public AudioPrefabRepository audioPrefabRepository = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -34,7 +35,7 @@ public sealed class GameInstance : Component
     [NotCloned] public bool musicMuted;
     [NotCloned] public bool vibrationDisabled;
 
-    private PreferenceStore Preferences => World!.Platform.Preferences;
+    private PreferenceStore Preferences => World.Platform.Preferences;
 
     /// <summary>The game-services platform of this run; the leaderboard dialog answers its screen requests.</summary>
     public GamesPlatform GamesPlatform { get; private set; } = null!;
@@ -64,9 +65,9 @@ public sealed class GameInstance : Component
     /// <summary>The first frame: sign the player in silently.</summary>
     public override void Start() => Context.UserService.AutoLogin(null, null);
 
-    public override void Enable() => World!.Scenes.SceneLoaded += SceneLoaded;
+    public override void Enable() => World.Scenes.SceneLoaded += SceneLoaded;
 
-    public override void Disable() => World!.Scenes.SceneLoaded -= SceneLoaded;
+    public override void Disable() => World.Scenes.SceneLoaded -= SceneLoaded;
 
     public override void Teardown()
     {
@@ -119,7 +120,7 @@ public sealed class GameInstance : Component
 
     private void InitializeSettings()
     {
-        var clock = World!.Clock;
+        var clock = World.Clock;
         clock.TargetFrameRate = targetFrameRate;
         clock.VSyncCount = vSync ? 1 : 0;
         // A fresh seed on every start, unless the command line fixed one for a repeatable run.
@@ -128,7 +129,7 @@ public sealed class GameInstance : Component
 
     private void InitializeContext()
     {
-        var platform = World!.Platform;
+        var platform = World.Platform;
         GamesPlatform = new GamesPlatform(new EmbeddedGamesBackend(platform.PersistentDataPath), World.Dispatcher);
         var remoteClient = new GooglePlayServicesClient(GamesPlatform, platform.Application.IsDevelopmentBuild);
 
@@ -141,8 +142,10 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
+        Context.GameHelper = new GameHelper();
         var gameEventBus = new GameEventBus();
 
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using BaseLogic.Util;
+using Engine;
 
-/// <summary>Stateless helpers of the game layer: time stamps, angles and tolerances.</summary>
+/// <summary>Stateless helpers of the game layer: time stamps, angles, tolerances and Roman numerals.</summary>
 public static class GameUtils
 {
     private const float RadiansToDegrees = 57.29578f;
@@ -25,4 +27,13 @@ public static class GameUtils
     /// <summary>Heading in degrees from source to target on the horizontal plane: 0 is +z, 90 is +x.</summary>
     public static float YawToTarget(Vector3 source, Vector3 target) =>
         MathF.Atan2(target.X - source.X, target.Z - source.Z) * RadiansToDegrees;
+
+    /// <summary>A fair coin from the engine's random generator.</summary>
+    public static bool RandomBool() => EngineRandom.Range(0, 2) == 0;
+
+    /// <summary>Tier numerals: "I" to "V" from a table, anything else in full.</summary>
+    public static string ToRomanNumeral(int value) => FormatUtils.ToRomanNumeral(value);
+
+    /// <summary>The standard subtractive numeral; empty for 0, an error for a negative value.</summary>
+    public static string ToRomanNumeralFull(int value) => FormatUtils.ToRomanNumeralFull(value);
 }

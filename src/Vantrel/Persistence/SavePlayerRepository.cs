@@ -1,35 +1,22 @@
-using BaseLogic.Infrastructure;
-using Engine.Platform;
-
 namespace Vantrel;
 
 /// <summary>The player progression in "/player.save".</summary>
 public class SavePlayerRepository(string path) : IPlayerRepository
 {
-    private readonly SaveManager<PlayerProgressionSave> saveManager = new(path);
+    private readonly SaveManager<PlayerProgressionSave> saveManager = new(path, Prepare);
 
     public void SavePlayerProgression(PlayerProgression playerProgression) =>
         saveManager.Save(new PlayerProgressionSave(playerProgression));
 
-    public PlayerProgression? LoadPlayerProgression()
-    {
-        if (!saveManager.TryLoad(out var save) || save.PlayerProgression is null)
-        {
-            return null;
-        }
+    /// <summary>The stored progression, normalised; none when neither copy holds one that can be used.</summary>
+    public PlayerProgression? LoadPlayerProgression() =>
+        saveManager.TryLoad(out var save) ? save.PlayerProgression : null;
 
-        try
-        {
-            save.PlayerProgression.Normalize();
-            return save.PlayerProgression;
-        }
-        catch (Exception failure)
-        {
-            // A record that cannot be brought to the current form is as unreadable as a damaged file; keep it aside
-            // before the fresh start overwrites it.
-            var kept = PlainSaveUtils.KeepDamagedCopy(path);
-            Log.Error($"Could not normalise the stored player progression: {failure.Message}{(kept is null ? "" : $" (kept as {kept})")}");
-            return null;
-        }
+    // A file without a progression, or with one that cannot be brought to the current form, is as unusable as a
+    // damaged file: the temporary copy is tried next.
+    private static void Prepare(PlayerProgressionSave save)
+    {
+        var progression = save.PlayerProgression ?? throw new InvalidDataException("The file holds no player progression.");
+        progression.Normalize();
     }
 }

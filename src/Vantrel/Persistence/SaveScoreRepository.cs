@@ -3,7 +3,7 @@ namespace Vantrel;
 /// <summary>The score store in "/score.save". Reads never fail: a missing or unreadable file reads as an empty store.</summary>
 public class SaveScoreRepository(string path) : IScoreRepository
 {
-    private readonly SaveManager<ScoreSaveGame> saveManager = new(path);
+    private readonly SaveManager<ScoreSaveGame> saveManager = new(path, FillMissingParts);
 
     /// <summary>Deletes the file and its temporary copy.</summary>
     public void Clear() => saveManager.TryDelete();
@@ -40,18 +40,24 @@ public class SaveScoreRepository(string path) : IScoreRepository
     }
 
     /// <summary>
-    /// The stored record with empty lists put in where it has none, or an empty record; the fill-ins are
-    /// not written back by themselves.
+    /// The stored record with its missing parts filled in (empty lists, no empty entries, ids and names), or an
+    /// empty record; the fill-ins are not written back by themselves.
     /// </summary>
-    public ScoreSaveGame GetScoreSaveGame()
-    {
-        if (!saveManager.TryLoad(out var save))
-        {
-            return new ScoreSaveGame([], 0, []);
-        }
+    public ScoreSaveGame GetScoreSaveGame() =>
+        saveManager.TryLoad(out var save) ? save : new ScoreSaveGame([], 0, []);
 
-        save.PendingScores ??= [];
-        save.Scores ??= [];
-        return save;
+    private static void FillMissingParts(ScoreSaveGame save)
+    {
+        save.Scores = Complete(save.Scores);
+        save.PendingScores = Complete(save.PendingScores);
+    }
+
+    private static List<T> Complete<T>(List<T>? scores)
+        where T : Score
+    {
+        scores ??= [];
+        scores.RemoveAll(score => score is null);
+        scores.ForEach(score => score.FillMissingParts());
+        return scores;
     }
 }

@@ -3,12 +3,13 @@ namespace Vantrel;
 /// <summary>The user store in "/user.save".</summary>
 public class SaveUserRepository(string path) : IUserRepository
 {
-    private readonly SaveManager<UserSaveGame> saveManager = new(path);
+    private readonly SaveManager<UserSaveGame> saveManager = new(path, save => save.User?.FillMissingParts());
 
     /// <summary>Deletes the file and its temporary copy.</summary>
     public void Clear() => saveManager.TryDelete();
 
     public void SaveUser(User user) => saveManager.Save(new UserSaveGame(user));
 
+    /// <summary>The stored user, its missing texts empty; none when nothing can be loaded.</summary>
     public User? GetUser() => saveManager.TryLoad(out var save) ? save.User : null;
 }

@@ -23,4 +23,10 @@ public class RankedScore : Score
 
     /// <summary>Milliseconds since 1970-01-01 00:00:00 UTC.</summary>
     public long MissionDate => missionDate;
+
+    internal override void FillMissingParts()
+    {
+        base.FillMissingParts();
+        playerName ??= "";
+    }
 }

@@ -25,4 +25,7 @@ public class Score
     public int Points => score;
 
     public string GetId() => id;
+
+    /// <summary>Gives a stored score without an id a fresh one, so it can still be reported and removed.</summary>
+    internal virtual void FillMissingParts() => id ??= Guid.NewGuid().ToString("D");
 }

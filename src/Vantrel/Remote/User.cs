@@ -24,4 +24,12 @@ public class User
 
     /// <summary>The player's display name on the platform.</summary>
     public string Alias => alias;
+
+    /// <summary>Gives a stored record's missing texts the empty text.</summary>
+    internal void FillMissingParts()
+    {
+        username ??= "";
+        password ??= "";
+        alias ??= "";
+    }
 }

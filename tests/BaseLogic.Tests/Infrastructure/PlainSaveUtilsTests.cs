@@ -54,6 +54,8 @@ public sealed class PlainSaveUtilsTests : IDisposable
 
         Assert.Equal("last", note!.Text);
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Sink.Lines).Level);
+        Assert.Equal(File.ReadAllBytes(TempPath), File.ReadAllBytes(FilePath));
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(FilePath + ".damaged"));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class AudioSourceTests
 
     public AudioSourceTests()
     {
-        AudioSystem.Of(host.World).Device = device;
+        host.World.GetOrAddSystem<AudioSystem>().Device = device;
         source = host.World.CreateEntity("speaker").AddComponent<AudioSource>(audio => audio.Clip = half);
         host.Step();
     }
@@ -108,7 +108,7 @@ public class AudioSourceTests
     public void Without_a_device_the_source_keeps_its_state_and_the_backend_reports_the_missing_device_once()
     {
         using var capture = Log.Capture();
-        var audio = AudioSystem.Of(host.World);
+        var audio = host.World.GetOrAddSystem<AudioSystem>();
         audio.UseSilentDevice("No audio device found; playing without sound.");
         audio.UseSilentDevice("No audio device found; playing without sound.");
 

@@ -22,7 +22,7 @@ public class ComponentLifecycleTests
 
         host.Step();
         Assert.Equal(
-            ["system.FixedStep", "r.Start", "system.BeforeUpdate", "r.Update", "routine", "r.LateUpdate", "system.AfterLateUpdate"],
+            ["r.Start", "r.FixedUpdate", "system.FixedStep", "system.BeforeUpdate", "r.Update", "routine", "r.LateUpdate", "system.AfterLateUpdate"],
             log.Take());
 
         host.Step();
@@ -61,10 +61,10 @@ public class ComponentLifecycleTests
             self.Entity.AddRecorder(log, "late");
         };
         host.Step();
-        Assert.Equal(["spawner.Create", "spawner.Enable", "spawner.Start", "spawner.Update", "late.Create", "late.Enable", "spawner.LateUpdate"], log.Take());
+        Assert.Equal(["spawner.Create", "spawner.Enable", "spawner.Start", "spawner.FixedUpdate", "spawner.Update", "late.Create", "late.Enable", "spawner.LateUpdate"], log.Take());
 
         host.Step();
-        Assert.Equal(["spawner.FixedUpdate", "late.Start", "spawner.Update", "late.Update", "spawner.LateUpdate", "late.LateUpdate"], log.Take());
+        Assert.Equal(["late.Start", "spawner.FixedUpdate", "late.FixedUpdate", "spawner.Update", "late.Update", "spawner.LateUpdate", "late.LateUpdate"], log.Take());
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class ComponentLifecycleTests
         entity.SetActive(true);
         Assert.Equal(["r.Create", "r.Enable"], log.Take());
         host.Step();
-        Assert.Equal(["r.Start", "r.Update", "r.LateUpdate"], log.Take());
+        Assert.Equal(["r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], log.Take());
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ComponentLifecycleTests
 
         recorder.Enabled = true;
         host.Step();
-        Assert.Equal(["r.Enable", "r.Start", "r.Update", "r.LateUpdate"], log.Take());
+        Assert.Equal(["r.Enable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], log.Take());
     }
 
     [Fact]

@@ -75,5 +75,5 @@ public sealed class SampleMover : Component
     public CloneSample? sample;
     public RoutineHandle routine;
 
-    public override void Update() => Transform.Translate(new Vector3(0f, 0f, speed * Time.DeltaTime));
+    public override void Update() => Transform.Translate(new Vector3(0f, 0f, speed * World.Clock.DeltaTime));
 }

@@ -8,7 +8,7 @@ namespace Engine.Tests.Physics;
 /// <summary>A headless world with one fixed step per frame and helpers that build bodies and colliders in it.</summary>
 public sealed class PhysicsScene
 {
-    public PhysicsScene() => Physics = PhysicsSystem.Of(World);
+    public PhysicsScene() => Physics = World.GetOrAddSystem<PhysicsSystem>();
 
     public HeadlessHost Host { get; } = TestWorlds.OneFixedStepPerFrame();
 

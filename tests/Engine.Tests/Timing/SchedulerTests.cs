@@ -101,6 +101,41 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Component_routines_and_calls_outlive_deactivation_and_end_with_the_component()
+    {
+        var calls = new List<string>();
+        var owner = World.CreateEntity("owner");
+        var component = owner.AddComponent<Recorder>();
+        var routine = component.StartRoutine(Forever());
+        component.NextFrame(() => calls.Add($"next@{World.Clock.FrameCount}"));
+        component.Delay(0.3f, () => calls.Add($"delay@{World.Clock.FrameCount}"));
+        component.Every(0.2f, () => calls.Add($"every@{World.Clock.FrameCount}"));
+        owner.SetActive(false);
+        owner.SetActive(true);
+
+        host.Step(4);
+        Assert.True(routine.IsRunning);
+        Assert.Equal(["next@1", "every@2", "delay@3", "every@4"], calls);
+
+        owner.RemoveComponent(component);
+        host.Step(4);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(4, calls.Count);
+    }
+
+    [Fact]
+    public void A_template_component_has_no_world_and_says_how_to_get_one()
+    {
+        var component = Entity.CreateTemplate("bolt").AddComponent<Recorder>();
+
+        Assert.False(component.HasWorld);
+        var error = Assert.Throws<InvalidOperationException>(() => component.Delay(1f, () => { }));
+        Assert.Contains("'bolt'", error.Message);
+        Assert.Contains("Instantiate", error.Message);
+        Assert.True(World.Instantiate(component.Entity).GetComponent<Recorder>()!.HasWorld);
+    }
+
+    [Fact]
     public void A_call_deferred_to_the_next_frame_does_not_run_for_an_entity_destroyed_in_the_same_frame()
     {
         var calls = new List<string>();

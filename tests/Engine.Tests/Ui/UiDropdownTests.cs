@@ -71,7 +71,7 @@ public class UiDropdownTests
     {
         var (host, dropdown, _, picks) = Build(optionCount: 12);
         dropdown.SetValueWithoutNotify(1);
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
         host.Press(Key.Tab);
         Assert.Same(dropdown, events.Focused);
 

@@ -15,7 +15,7 @@ public class UiEventSystemTests
         var front = low.Transform.AddImage("Front", new Vector2(100f, 100f), new Vector2(100f, 100f));
         var child = back.Transform.AddImage("BackChild", new Vector2(300f, 300f), new Vector2(100f, 100f));
         var overlay = high.Transform.AddImage("Overlay", new Vector2(400f, 0f), new Vector2(100f, 100f));
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
 
         Assert.Same(front, events.Raycast(new Vector2(150f, 150f)));
         Assert.Same(child, events.Raycast(new Vector2(350f, 350f)));
@@ -38,7 +38,7 @@ public class UiEventSystemTests
         var host = new HeadlessHost(1280, 720);
         var canvas = host.World.CreateCanvas();
         canvas.Transform.AddImage("Panel", new Vector2(0f, 0f), new Vector2(960f, 540f));
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
 
         host.MovePointer(new Vector2(600f, 300f));
         host.Step();
@@ -98,7 +98,7 @@ public class UiEventSystemTests
 
         host.Tap(icon.RectTransform!.ScreenRect.Center);
         Assert.Equal(1, clicks);
-        Assert.Same(button, UiEventSystem.Of(host.World).HoveredButton);
+        Assert.Same(button, host.World.GetOrAddSystem<UiEventSystem>().HoveredButton);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class UiEventSystemTests
         {
             panel.Transform.AddImage("Item " + i, new Vector2(10f * i, 0f), new Vector2(10f, 10f));
         }
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
         var graphics = new List<UiDrawItem>();
         events.Raycast(new Vector2(700f, 500f));
         UiEventSystem.CollectDrawItems(canvas, graphics);

@@ -28,7 +28,7 @@ public class UiFocusTests
         var disabled = canvas.Transform.AddControl<UiButton>("Disabled", new Vector2(0f, 300f), new Vector2(100f, 50f), b => b.Interactable = false);
         var second = canvas.Transform.AddControl<UiToggle>("Second", new Vector2(0f, 200f), new Vector2(100f, 50f));
         var third = canvas.Transform.AddControl<UiSlider>("Third", new Vector2(0f, 100f), new Vector2(100f, 50f));
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
 
         var order = new List<UiSelectable?>();
         for (var i = 0; i < 4; i++)
@@ -65,7 +65,7 @@ public class UiFocusTests
         {
             button.OnClick += () => clicks.Add(button.Entity.Name);
         }
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
 
         host.Press(Key.Down);
         Assert.Same(topLeft, events.Focused);
@@ -91,7 +91,7 @@ public class UiFocusTests
         var canvas = host.World.CreateCanvas();
         var menu = canvas.Transform.AddControl<UiButton>("Menu", new Vector2(0f, 0f), new Vector2(100f, 50f));
         var other = canvas.Transform.AddControl<UiButton>("Other", new Vector2(0f, 100f), new Vector2(100f, 50f));
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
         host.Press(Key.Tab);
         Assert.Same(menu, events.Focused);
 

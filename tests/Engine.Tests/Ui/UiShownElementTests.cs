@@ -18,7 +18,7 @@ public class UiShownElementTests
         Assert.Equal(new Rect(100f, 100f, 200f, 100f), panel.RectTransform!.ScreenRect);
         Assert.Equal(new Rect(250f, 150f, 50f, 50f), corner.RectTransform!.ScreenRect);
         Assert.Equal(new Rect(400f, 200f, 100f, 100f), corner.RectTransform.LayoutRect);
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
         Assert.Same(corner, events.Raycast(new Vector2(275f, 175f)));
         Assert.Null(events.Raycast(new Vector2(450f, 250f)));
 
@@ -74,7 +74,7 @@ public class UiShownElementTests
         var items = new List<UiDrawItem>();
         UiEventSystem.CollectDrawItems(canvas, items);
         Assert.Equal(new Rect(100f, 100f, 200f, 200f), items.Single(item => item.Graphic.Entity == row.Entity).Clip);
-        var events = UiEventSystem.Of(host.World);
+        var events = host.World.GetOrAddSystem<UiEventSystem>();
         Assert.Null(events.Raycast(new Vector2(150f, 320f)));
         Assert.Same(row.Entity, events.Raycast(new Vector2(150f, 280f))!.Entity);
     }

@@ -24,7 +24,7 @@ public class UiTextInputTests
     public void Typing_editing_keys_and_selection_change_the_text_at_the_caret()
     {
         var (host, input, _) = Build();
-        Assert.True(UiEventSystem.Of(host.World).IsTypingText);
+        Assert.True(host.World.GetOrAddSystem<UiEventSystem>().IsTypingText);
 
         host.Type("Han Solo");
         Assert.False(input.Placeholder!.Enabled);
@@ -117,7 +117,7 @@ public class UiTextInputTests
         Assert.Equal(["Rey"], submitted);
         host.Press(Key.Tab);
 
-        Assert.Same(next, UiEventSystem.Of(host.World).Focused);
+        Assert.Same(next, host.World.GetOrAddSystem<UiEventSystem>().Focused);
         Assert.Equal(["Rey"], ended);
         host.Type("ignored");
         Assert.Equal("Rey", input.Text);

@@ -43,7 +43,7 @@ public class KitSandboxSceneTests
         var turret = run.World.Find(TurretTemplate.Name)!;
         Assert.Equal(SandboxTuning.TurretHealth, turret.GetComponent<Health>()!.current);
         Assert.Equal(SandboxLayers.PlayerUnit, turret.Layer);
-        var layers = PhysicsSystem.Of(run.World).Layers;
+        var layers = run.World.GetOrAddSystem<PhysicsSystem>().Layers;
         Assert.False(layers.Collides(SandboxLayers.PlayerShot, SandboxLayers.PlayerUnit));
         Assert.True(layers.Collides(SandboxLayers.PlayerShot, SandboxLayers.EnemyUnit));
     }

@@ -13,7 +13,7 @@ public class PreloadSceneTests
 
         public override void Create()
         {
-            progressAtCreation = World!.FindComponent<Preload>()?.Progress;
+            progressAtCreation = World.FindComponent<Preload>()?.Progress;
             Entity.DontDestroyOnLoad();
         }
     }

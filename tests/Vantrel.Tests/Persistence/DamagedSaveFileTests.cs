@@ -79,13 +79,15 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Contains(log.Sink.Lines, line => line.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void AMapClaimingAHugeBucketCountIsRefused()
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(4_000_000)]
+    public void AMapClaimingAHugeBucketCountIsRefused(int hashSize)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Throws<System.Runtime.Serialization.SerializationException>(
-            () => RemotingBinaryFormat.Deserialize<PlayerUnitUpgradeProgression>(FormatterFixtures.UpgradeLevels(int.MaxValue)));
+            () => RemotingBinaryFormat.Deserialize<PlayerUnitUpgradeProgression>(FormatterFixtures.UpgradeLevels(hashSize)));
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore < AllocationLimit);
         Assert.Empty(RemotingBinaryFormat.Deserialize<PlayerUnitUpgradeProgression>(FormatterFixtures.UpgradeLevels(3)).GetUpgrades());
     }

@@ -5,7 +5,7 @@ public class DamageOnCollision : DamageSource
 {
     public Collision? collision;
 
-    // Subscribes at creation: contacts of a projectile's first physics step arrive before its first activation.
+    // Subscribes at creation: a shot spawned inside a fixed step can touch in a later step of the same frame, before its Start.
     public override void Create()
     {
         if (collision is not null)

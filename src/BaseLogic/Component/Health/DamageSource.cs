@@ -89,7 +89,7 @@ public abstract class DamageSource : Engine.Component
         var amount = damage.Value;
         var severity = DamageSeverity.Normal;
         var chance = criticalChance.Value;
-        if (chance > MinimumCriticalChance && chance * 100f >= World!.Random.Range(0, CriticalRollOutcomes))
+        if (chance > MinimumCriticalChance && chance * 100f >= World.Random.Range(0, CriticalRollOutcomes))
         {
             amount = (int)MathF.Round(criticalMultiplier.Value * amount);
             severity = DamageSeverity.Critical;

@@ -150,7 +150,7 @@ public class Health : Engine.Component
         }
     }
 
-    private RoutineHandle DestroyLater(float delay) => World!.Scheduler.Delay(delay, DestroyHealth, Entity);
+    private RoutineHandle DestroyLater(float delay) => Delay(delay, DestroyHealth);
 
     private void DestroyHealth()
     {

@@ -17,7 +17,7 @@ public class Shield : Engine.Component
 
     public ShieldController? shieldController;
 
-    // Subscribes at creation: contacts of the first physics step arrive before the first activation.
+    // Subscribes at creation: a shield spawned inside a fixed step can be touched in a later step of the same frame, before its Start.
     public override void Create()
     {
         if (collision is not null)

@@ -70,7 +70,7 @@ public class ShieldController : Engine.Component
 
     public override void Update()
     {
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         curTime += deltaTime;
         var fade = MathUtil.Clamp01(deltaTime * decaySpeed);
         for (var slot = 0; slot < shaderProps.Length; slot++)

@@ -28,7 +28,7 @@ public class BlinkOnLifespan : Engine.Component
     {
         if (lifespan is not null)
         {
-            StartRoutine(Blink(lifespan.duration), RoutineBinding.Lifetime);
+            StartRoutine(Blink(lifespan.duration));
         }
     }
 

@@ -10,7 +10,7 @@ public class BlinkRenderer : Engine.Component
     /// <summary>Seconds between two toggles.</summary>
     public float blinkFrequency = 0.35f;
 
-    public override void Start() => World!.Scheduler.Every(blinkFrequency, Toggle, Entity);
+    public override void Start() => Every(blinkFrequency, Toggle);
 
     private void Toggle()
     {

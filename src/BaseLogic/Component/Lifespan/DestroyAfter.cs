@@ -6,5 +6,5 @@ public class DestroyAfter : Engine.Component
     /// <summary>Seconds before removal.</summary>
     public float time = 1.5f;
 
-    public override void Start() => World!.Scheduler.Delay(time, Entity.Destroy, Entity);
+    public override void Start() => Delay(time, Entity.Destroy);
 }

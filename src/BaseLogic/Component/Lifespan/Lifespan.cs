@@ -19,11 +19,11 @@ public class Lifespan : Engine.Component
     internal float StartTime => startTime;
 
     /// <summary>Seconds left until expiry; negative afterwards.</summary>
-    public float TimeLeft() => startTime + duration - World!.Clock.GameTime;
+    public float TimeLeft() => startTime + duration - World.Clock.GameTime;
 
     public override void Start()
     {
-        StartRoutine(Expire(), RoutineBinding.Lifetime);
+        StartRoutine(Expire());
         OnStarted?.Invoke(new LifespanStartedEvent(this));
     }
 
@@ -35,7 +35,7 @@ public class Lifespan : Engine.Component
 
     private IEnumerator<Wait> Expire()
     {
-        startTime = Time.GameTime;
+        startTime = World.Clock.GameTime;
         yield return Wait.Seconds(duration);
         Entity.Destroy();
         OnExpired?.Invoke(new LifespanExpiredEvent(this));

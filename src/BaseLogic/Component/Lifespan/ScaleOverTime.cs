@@ -19,20 +19,20 @@ public class ScaleOverTime : Engine.Component
     private float startTime;
 
     /// <summary>Seconds until the target scale is reached.</summary>
-    public float TimeLeft() => startTime + scaleDuration - World!.Clock.GameTime;
+    public float TimeLeft() => startTime + scaleDuration - World.Clock.GameTime;
 
     public override void Start()
     {
         Transform.LocalScale = fromScale;
-        startTime = Time.GameTime;
-        StartRoutine(Scale(), RoutineBinding.Lifetime);
+        startTime = World.Clock.GameTime;
+        StartRoutine(Scale());
     }
 
     public override void Teardown() => OnCompleted = null;
 
     private IEnumerator<Wait> Scale()
     {
-        var steps = ScaleSteps.Towards(Transform, toScale, scaleDuration, startTime);
+        var steps = ScaleSteps.Towards(World.Clock, Transform, toScale, scaleDuration, startTime);
         while (steps.MoveNext())
         {
             yield return steps.Current;

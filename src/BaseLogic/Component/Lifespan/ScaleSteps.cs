@@ -10,14 +10,14 @@ internal static class ScaleSteps
     /// Scales <paramref name="transform"/> towards <paramref name="target"/> so that it arrives exactly on the frame in which
     /// <paramref name="startTime"/> + <paramref name="duration"/> falls, however far that frame overshoots.
     /// </summary>
-    public static IEnumerator<Wait> Towards(Transform transform, Vector3 target, float duration, float startTime)
+    public static IEnumerator<Wait> Towards(Clock clock, Transform transform, Vector3 target, float duration, float startTime)
     {
         var fraction = 0f;
         while (!KitMath.Approximately(fraction, 1f))
         {
             yield return Wait.NextFrame;
-            var deltaTime = Time.DeltaTime;
-            var remaining = startTime + duration - Time.GameTime;
+            var deltaTime = clock.DeltaTime;
+            var remaining = startTime + duration - clock.GameTime;
             fraction = remaining <= deltaTime ? 1f : deltaTime / remaining;
             var scale = transform.LocalScale;
             transform.LocalScale = scale + fraction * (target - scale);

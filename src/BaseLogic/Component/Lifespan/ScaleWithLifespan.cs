@@ -27,6 +27,9 @@ public class ScaleWithLifespan : Engine.Component
     /// <summary>Seconds each of the two scalings takes.</summary>
     public float scaleDuration = 1f;
 
+    /// <summary>Where the shrinking ends; none means the scale the entity had on the scaler's first frame.</summary>
+    public Vector3? restScale;
+
     [NotCloned]
     private Vector3 originalScale;
 
@@ -36,12 +39,12 @@ public class ScaleWithLifespan : Engine.Component
     public ScalingState State { get; private set; }
 
     /// <summary>Seconds until the scaling in progress reaches its target.</summary>
-    public float TimeLeft() => startTime + scaleDuration - World!.Clock.GameTime;
+    public float TimeLeft() => startTime + scaleDuration - World.Clock.GameTime;
 
     public override void Start()
     {
-        originalScale = Transform.LocalScale;
-        StartRoutine(Scale(), RoutineBinding.Lifetime);
+        originalScale = restScale ?? Transform.LocalScale;
+        StartRoutine(Scale());
     }
 
     public override void Teardown() => OnReverseScaling = null;
@@ -57,7 +60,7 @@ public class ScaleWithLifespan : Engine.Component
         {
             yield break;
         }
-        var reverseDelay = lifespan.StartTime + lifespan.duration - Time.GameTime - scaleDuration;
+        var reverseDelay = lifespan.StartTime + lifespan.duration - World.Clock.GameTime - scaleDuration;
         if (reverseDelay > 0f)
         {
             steps = ScaleTo(originalScale, reverse: true, reverseDelay);
@@ -74,13 +77,13 @@ public class ScaleWithLifespan : Engine.Component
         {
             yield return Wait.Seconds(delay);
         }
-        startTime = Time.GameTime;
+        startTime = World.Clock.GameTime;
         State = reverse ? ScalingState.Down : ScalingState.Up;
         if (reverse && lifespan is not null)
         {
             OnReverseScaling?.Invoke(new ReverseScalingWithLifespanEvent(this, lifespan));
         }
-        var steps = ScaleSteps.Towards(Transform, target, scaleDuration, startTime);
+        var steps = ScaleSteps.Towards(World.Clock, Transform, target, scaleDuration, startTime);
         while (steps.MoveNext())
         {
             yield return steps.Current;

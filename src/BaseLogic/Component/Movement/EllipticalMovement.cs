@@ -18,11 +18,11 @@ public class EllipticalMovement : Engine.Component
     /// <summary>Seconds between two reversals of the turn.</summary>
     public float switchInterval = 1f;
 
-    public override void Start() => StartRoutine(SwitchTurns(), RoutineBinding.Lifetime);
+    public override void Start() => StartRoutine(SwitchTurns());
 
     public override void Update()
     {
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         Transform.Translate(new Vector3(0f, 0f, speed * deltaTime), Space.Self);
         Transform.Rotate(new Vector3(0f, rotationSpeed * deltaTime, 0f), Space.Self);
     }

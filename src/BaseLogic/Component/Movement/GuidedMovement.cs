@@ -27,7 +27,7 @@ public class GuidedMovement : StraightMovement
 
     public override void Update()
     {
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         MoveForward(deltaTime);
         if (!KitMath.IsZero(angularVelocity))
         {

@@ -15,7 +15,7 @@ public class LandUnitMovement : RateLimitedTurn
     /// <summary>Drives along the own forward axis at <paramref name="percent"/> of <see cref="forwardSpeed"/> for this frame.</summary>
     public void MoveForward(float percent)
     {
-        Transform.Translate(new Vector3(0f, 0f, forwardSpeed * Time.DeltaTime * percent), Space.Self);
+        Transform.Translate(new Vector3(0f, 0f, forwardSpeed * World.Clock.DeltaTime * percent), Space.Self);
         CurrentForwardSpeed = percent;
     }
 

@@ -17,7 +17,7 @@ public class Movement : Engine.Component
 
     public override void Update()
     {
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         if (!KitMath.IsZero(linearVelocity))
         {
             Transform.Translate(linearVelocity * deltaTime, ignoreForwardVector ? Space.World : Space.Self);

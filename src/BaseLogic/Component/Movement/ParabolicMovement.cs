@@ -56,12 +56,12 @@ public class ParabolicMovement : Engine.Component
             return;
         }
         TargetPosition = target!.Transform.Position;
-        World!.Scheduler.Delay(timeToDrop, StartDropping, Entity);
+        Delay(timeToDrop, StartDropping);
     }
 
     public override void Update()
     {
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         if (dropping)
         {
             StepDrop(deltaTime);
@@ -95,7 +95,7 @@ public class ParabolicMovement : Engine.Component
         TimeDropping += deltaTime;
         if (KitMath.AreEqual(position, TargetPosition))
         {
-            World!.Scheduler.NextFrame(Entity.Destroy, Entity);
+            NextFrame(Entity.Destroy);
         }
     }
 }

@@ -19,7 +19,7 @@ public class PitchYawToTarget : Engine.Component
         {
             return;
         }
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         TargetYaw.Step(Transform, target!.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
         StepPitch(deltaTime);
     }

@@ -20,7 +20,7 @@ public abstract class RateLimitedTurn : Engine.Component
     /// time; nearly equal rotations are matched at once.
     /// </summary>
     public void Rotate(Quaternion rotation, float percent) =>
-        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, rotation, Time.DeltaTime * rotationSpeed * percent);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, rotation, World.Clock.DeltaTime * rotationSpeed * percent);
 
     /// <summary>Sets the world rotation at once to look along <paramref name="direction"/>, world up as up.</summary>
     public void Rotate(Vector3 direction) => Rotate(Along(direction));

@@ -9,7 +9,7 @@ public class StraightMovement : Engine.Component
     /// <summary>Units per second.</summary>
     public float speed;
 
-    public override void Update() => MoveForward(Time.DeltaTime);
+    public override void Update() => MoveForward(World.Clock.DeltaTime);
 
     protected void MoveForward(float deltaTime) => Transform.Translate(new Vector3(0f, 0f, speed * deltaTime), Space.Self);
 }

@@ -64,7 +64,7 @@ public class ProjectileDefinition : Engine.Component
     public Projectile CreateProjectile(Vector3 position, Quaternion rotation, Entity? target)
     {
         var cached = CachedPrefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' fires only after Initialize built its template.");
-        var projectile = World!.Instantiate(cached, position, rotation);
+        var projectile = World.Instantiate(cached, position, rotation);
         projectile.Entity.SetActive(true);
         projectile.Transform.LocalScale = scale;
         if (projectile.lifespan is not null)
@@ -89,7 +89,7 @@ public class ProjectileDefinition : Engine.Component
         // Copied inactive first, so that nothing of the hidden template ever runs.
         var inactive = template.Entity.CloneAsTemplate();
         inactive.SetActive(false);
-        var cachedEntity = World!.Instantiate(inactive, Transform);
+        var cachedEntity = World.Instantiate(inactive, Transform);
         cachedEntity.Name = template.Entity.Name;
         var cached = cachedEntity.GetComponent<Projectile>()!;
         if (cached.lifespan is not null)

@@ -56,7 +56,7 @@ public class BarrelRecoil : Engine.Component
             recoilCoroutine.Kill();
             barrel!.Transform.LocalPosition = originalPosition;
         }
-        recoilCoroutine = World!.Scheduler.Start(Recoil(barrel!.Transform), Entity);
+        recoilCoroutine = StartRoutine(Recoil(barrel!.Transform));
     }
 
     private IEnumerator<Wait> Recoil(Transform moved)
@@ -66,14 +66,14 @@ public class BarrelRecoil : Engine.Component
         var elapsed = 0f;
         while (elapsed < time * 0.5f)
         {
-            var deltaTime = Time.DeltaTime;
+            var deltaTime = World.Clock.DeltaTime;
             elapsed += deltaTime;
             moved.Translate(-speed * deltaTime, Space.Self);
             yield return Wait.NextFrame;
         }
         while (elapsed < time)
         {
-            var deltaTime = Time.DeltaTime;
+            var deltaTime = World.Clock.DeltaTime;
             elapsed += deltaTime;
             moved.Translate(speed * deltaTime, Space.Self);
             yield return Wait.NextFrame;

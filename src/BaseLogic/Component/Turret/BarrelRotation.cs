@@ -63,7 +63,7 @@ public class BarrelRotation : Engine.Component
             return;
         }
         originalRotation = barrel!.Transform.LocalRotation;
-        recoilCoroutine = World!.Scheduler.Start(Spin(barrel.Transform), Entity);
+        recoilCoroutine = StartRoutine(Spin(barrel.Transform));
     }
 
     private IEnumerator<Wait> Spin(Transform spun)
@@ -73,7 +73,7 @@ public class BarrelRotation : Engine.Component
         timePassed = 0f;
         while (timePassed < totalTime)
         {
-            var deltaTime = Time.DeltaTime;
+            var deltaTime = World.Clock.DeltaTime;
             timePassed += deltaTime;
             spun.Rotate(speed * deltaTime, Space.Self);
             yield return Wait.NextFrame;

@@ -44,7 +44,7 @@ public class ProjectileWeapon : Weapon
         {
             Energy!.Use(energyCost.Value);
         }
-        LastActivationTime = World!.Clock.GameTime;
+        LastActivationTime = World.Clock.GameTime;
         InvokeActivatedEvent(target);
         var shots = currentFireMode?.firesPerActivation ?? 1;
         var firstShotDelay = activationDuration.Value;
@@ -55,7 +55,7 @@ public class ProjectileWeapon : Weapon
         }
         for (var shot = 0; shot < shots; shot++)
         {
-            World.Scheduler.Delay(firstShotDelay + fireDelay * shot, () => Fire(target), Entity);
+            Delay(firstShotDelay + fireDelay * shot, () => Fire(target));
         }
     }
 

@@ -67,7 +67,7 @@ public abstract class Weapon : Engine.Component
 
     /// <summary>True when never activated, or once the game time is strictly past the last activation plus the cooldown.</summary>
     public bool IsReadyToFire() =>
-        LastActivationTime < FLOAT_DELTA || World!.Clock.GameTime > LastActivationTime + cooldown.Value;
+        LastActivationTime < FLOAT_DELTA || World.Clock.GameTime > LastActivationTime + cooldown.Value;
 
     public override void Start()
     {

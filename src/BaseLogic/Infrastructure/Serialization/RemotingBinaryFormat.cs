@@ -17,6 +17,13 @@ public static class RemotingBinaryFormat
     /// <summary>The most array items one file may declare in all, so a damaged length cannot exhaust memory.</summary>
     public const long MaxArrayItems = 4 * 1024 * 1024;
 
+    /// <summary>
+    /// Array items and map buckets a file may declare per byte it holds. Every stored item takes at least a byte
+    /// but a run of nulls or a bucket count takes almost none, so a small damaged file could otherwise claim
+    /// millions; real saves stay far below this.
+    /// </summary>
+    public const int MaxArrayItemsPerFileByte = 16;
+
     private static readonly PayloadOptions DecoderOptions = new()
     {
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 64 },
@@ -38,22 +45,39 @@ public static class RemotingBinaryFormat
         return memory.ToArray();
     }
 
-    /// <summary>Reads one graph whose root must be a T; bytes after the message end are ignored.</summary>
+    /// <summary>
+    /// Reads one graph whose root must be a T; bytes after the message end are ignored. At most
+    /// <see cref="MaxPayloadBytes"/> are read, from streams of any kind.
+    /// </summary>
     public static T Deserialize<T>(Stream stream)
     {
-        if (stream.CanSeek && stream.Length - stream.Position > MaxPayloadBytes)
+        using var memory = new MemoryStream();
+        var buffer = new byte[81920];
+        int count;
+        while ((count = stream.Read(buffer)) > 0)
+        {
+            if (memory.Length + count > MaxPayloadBytes)
+            {
+                throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
+            }
+
+            memory.Write(buffer, 0, count);
+        }
+
+        return Deserialize<T>(memory.ToArray());
+    }
+
+    /// <summary>Reads one graph from a file image; the image's size bounds what its records may declare.</summary>
+    public static T Deserialize<T>(byte[] payload)
+    {
+        if (payload.Length > MaxPayloadBytes)
         {
             throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
         }
 
-        var root = NrbfDecoder.Decode(stream, DecoderOptions, leaveOpen: true);
-        return (T)new NrbfGraphReader(MaxArrayItems).Read(root, typeof(T));
-    }
-
-    /// <summary>Reads one graph from a file image.</summary>
-    public static T Deserialize<T>(byte[] payload)
-    {
         using var memory = new MemoryStream(payload, writable: false);
-        return Deserialize<T>(memory);
+        var root = NrbfDecoder.Decode(memory, DecoderOptions, leaveOpen: true);
+        var budget = Math.Min(MaxArrayItems, (long)payload.Length * MaxArrayItemsPerFileByte);
+        return (T)new NrbfGraphReader(budget).Read(root, typeof(T));
     }
 }

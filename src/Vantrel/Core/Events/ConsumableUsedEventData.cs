@@ -4,7 +4,7 @@ namespace Vantrel;
 public sealed class ConsumableUsedEventData
 {
     /// <summary>The ConsumableComponent used.</summary>
-    public object? consumableComponent;
+    public ConsumableComponent? consumableComponent;
 
     /// <summary>Uses spent now.</summary>
     public int usesUsed;

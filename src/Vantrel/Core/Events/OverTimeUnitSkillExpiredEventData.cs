@@ -4,5 +4,5 @@ namespace Vantrel;
 public sealed class OverTimeUnitSkillExpiredEventData
 {
     /// <summary>The OverTimeUnitEffectComponent that expired.</summary>
-    public object? overTimeUnitEffectComponent;
+    public OverTimeUnitEffectComponent? overTimeUnitEffectComponent;
 }

@@ -4,5 +4,5 @@ namespace Vantrel;
 public sealed class OverTimeUnitSkillStartedEventData
 {
     /// <summary>The OverTimeUnitEffectComponent that started.</summary>
-    public object? overTimeUnitEffectComponent;
+    public OverTimeUnitEffectComponent? overTimeUnitEffectComponent;
 }

@@ -6,7 +6,7 @@ namespace Vantrel;
 public sealed class PlayerNotificationEventData
 {
     /// <summary>The PlayerComponent of the player.</summary>
-    public object? playerComponent;
+    public PlayerComponent? playerComponent;
 
     /// <summary>Localisation key of the text.</summary>
     public string message = string.Empty;

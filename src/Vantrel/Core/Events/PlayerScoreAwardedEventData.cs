@@ -4,7 +4,7 @@ namespace Vantrel;
 public sealed class PlayerScoreAwardedEventData
 {
     /// <summary>The PlayerComponent of the player.</summary>
-    public object? playerComponent;
+    public PlayerComponent? playerComponent;
 
     /// <summary>Points awarded now.</summary>
     public int score;

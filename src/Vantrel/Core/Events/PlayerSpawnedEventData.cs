@@ -4,5 +4,5 @@ namespace Vantrel;
 public sealed class PlayerSpawnedEventData
 {
     /// <summary>The PlayerComponent of the player.</summary>
-    public object? playerComponent;
+    public PlayerComponent? playerComponent;
 }

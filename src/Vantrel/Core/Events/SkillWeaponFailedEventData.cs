@@ -4,7 +4,7 @@ namespace Vantrel;
 public sealed class SkillWeaponFailedEventData
 {
     /// <summary>The SkillWeaponComponent concerned.</summary>
-    public object? weaponComponent;
+    public SkillWeaponComponent? weaponComponent;
 
     /// <summary>Why the weapon did not fire.</summary>
     public FailedReason reason;

@@ -6,7 +6,7 @@ namespace Vantrel;
 public sealed class SkillWeaponFiredEventData
 {
     /// <summary>The SkillWeaponComponent concerned.</summary>
-    public object? weaponComponent;
+    public SkillWeaponComponent? weaponComponent;
 
     /// <summary>The entity that owns the weapon.</summary>
     public Entity? target;

@@ -7,7 +7,7 @@ public sealed class UnitEffectAppliedEventData
     public UnitEffectType effectType;
 
     /// <summary>The IUnitEffect applied.</summary>
-    public object? unitEffect;
+    public IUnitEffect? unitEffect;
 
     /// <summary>The amount applied.</summary>
     public int amount;

@@ -31,7 +31,7 @@ public class Preload : Component
     private IEnumerator<Wait> LoadGame()
     {
         yield return Wait.NextFrame;
-        var world = World!;
+        var world = World;
         var request = world.Resources.LoadAsync<Entity>(GAME_INSTANCE_PREFAB);
         while (!request.IsDone)
         {

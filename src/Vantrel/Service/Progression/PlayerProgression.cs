@@ -87,8 +87,10 @@ public class PlayerProgression
     /// </summary>
     public void Normalize(DateTime now)
     {
-        // A stored file may lack any of the records; the fields are then null.
+        // A stored file may lack any of the records or of their parts; the fields are then null.
         version = CURRENT_VERSION;
+        combatProgression ??= new PlayerCombatProgression();
+        currencyProgression ??= new PlayerCurrencyProgression();
         unitUpgradeProgression ??= new PlayerUnitUpgradeProgression();
         if (shipUpgradeProgression is null)
         {
@@ -101,6 +103,9 @@ public class PlayerProgression
         }
 
         boosterProgression ??= new PlayerBoosterProgression(now);
+        shipUpgradeProgression.FillMissingParts();
+        shipLoadoutUpgradeProgression.FillMissingParts();
+        unitUpgradeProgression.FillMissingParts();
         NormalizeSkillWeapons();
         unitUpgradeProgression.NormalizeVersion2();
         MigrateLegacyUnitUpgrades();

@@ -63,4 +63,15 @@ public class PlayerShipLoadoutUpgradeProgression
 
     /// <summary>True when any slot holds the item.</summary>
     public bool IsUpgradeEquipped(int id) => equippedUpgradeIds.Values.Any(positions => positions.Contains(id));
+
+    /// <summary>Gives a stored record its missing lists; a slot stored without positions counts as never used.</summary>
+    internal void FillMissingParts()
+    {
+        ownedUpgradeIds ??= [];
+        equippedUpgradeIds ??= [];
+        foreach (var slot in equippedUpgradeIds.Where(pair => pair.Value is null).Select(pair => pair.Key).ToList())
+        {
+            equippedUpgradeIds.Remove(slot);
+        }
+    }
 }

@@ -33,4 +33,7 @@ public class PlayerShipUpgradeProgression
     public bool IsUpgradeEquipped(int id) => id == equippedUpgradeId;
 
     public List<int> GetOwnedUpgradeIds() => ownedUpgradeIds;
+
+    /// <summary>Gives a stored record without an owned list an empty one.</summary>
+    internal void FillMissingParts() => ownedUpgradeIds ??= [];
 }

@@ -41,5 +41,14 @@ public class PlayerUnitUpgradeProgression
 
     internal bool HasNoLevels() => Upgrades.Count == 0;
 
+    /// <summary>Drops stored levels without a record, which nothing could read.</summary>
+    internal void FillMissingParts()
+    {
+        foreach (var id in Upgrades.Where(pair => pair.Value is null).Select(pair => pair.Key).ToList())
+        {
+            Upgrades.Remove(id);
+        }
+    }
+
     private Dictionary<int, UpgradeSave> Upgrades => upgrades ??= [];
 }

@@ -56,6 +56,21 @@ public class DamagePipelineTests
     }
 
     [Fact]
+    public void A_shot_with_a_negative_damage_base_touching_in_its_first_step_does_not_heal()
+    {
+        var ship = host.World.CreateEntity("ship");
+        ship.AddComponent<RigidBody>(body => body.IsKinematic = true);
+        ship.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 2, 2));
+        var health = ship.AddHealth(20, h => h.current = 10);
+        // Born inside the hull: its first activation clamps the base before the physics sees the contact.
+        CreateProjectile(Vector3.Zero, damage: -5);
+
+        host.Step();
+
+        Assert.Equal(10, health.current);
+    }
+
+    [Fact]
     public void A_projectile_touching_two_ships_at_once_is_consumed_by_the_first_only()
     {
         var ships = new[] { -1f, 1f }.Select(x =>

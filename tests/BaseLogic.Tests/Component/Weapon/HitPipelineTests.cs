@@ -18,7 +18,7 @@ public class HitPipelineTests
     public void A_weapon_shot_flies_hits_through_armor_with_a_critical_kills_and_the_target_is_removed_after_its_delay()
     {
         var world = host.World;
-        var layers = PhysicsSystem.Of(world).Layers;
+        var layers = world.GetOrAddSystem<PhysicsSystem>().Layers;
         layers.SetCollision(PlayerShotLayer, PlayerShipLayer, false);
         var player = new Faction { destructibleLayer = PlayerShipLayer, nonDestructibleLayer = PlayerShotLayer };
         var enemy = new Faction { destructibleLayer = EnemyShipLayer, nonDestructibleLayer = EnemyShipLayer };

@@ -151,7 +151,7 @@ public class ProjectileWeaponTests
     {
         var fixture = new WeaponFixture(configure: w =>
         {
-            var marker = w.World!.CreateEntity("muzzle", w.Transform);
+            var marker = w.World.CreateEntity("muzzle", w.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
             marker.Transform.LocalRotation = Rotations.Euler(0f, 10f, 0f);
             w.exitPoint = marker.Transform;

@@ -152,7 +152,7 @@ public class EventChannelTests
         var count = 0;
         // Equal handlers on purpose: a swap checked by delegate equality instead of identity loses updates here.
         var removable = Enumerable.Range(0, threads * perThread).Select(_ => new Action<int>(_ => Interlocked.Add(ref count, 1000))).ToArray();
-        using var start = new Barrier(threads);
+        using var start = new System.Threading.Barrier(threads);
 
         var workers = Enumerable.Range(0, threads).Select(thread => new Thread(() =>
         {

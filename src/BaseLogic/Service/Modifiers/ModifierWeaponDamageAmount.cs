@@ -1,0 +1,15 @@
+using BaseLogic.Component;
+
+namespace BaseLogic.Service;
+
+/// <summary>Adds to the damage modifier of every projectile weapon.</summary>
+public class ModifierWeaponDamageAmount(Func<int, string>? descriptionProvider, int amount) : AmountUnitModifier<int>(descriptionProvider, amount)
+{
+    public override void Apply(Unit unit)
+    {
+        foreach (var damage in ModifierMath.WeaponDamages(unit))
+        {
+            damage.Damage.Modifier += Amount;
+        }
+    }
+}

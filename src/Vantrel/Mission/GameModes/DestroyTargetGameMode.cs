@@ -1,0 +1,6 @@
+namespace Vantrel;
+
+/// <summary>Runs a DestroyTarget mission.</summary>
+public class DestroyTargetGameMode : CombatGameMode<DestroyTargetGameModeConfiguration>
+{
+}

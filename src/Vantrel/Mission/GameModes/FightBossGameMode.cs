@@ -1,0 +1,6 @@
+namespace Vantrel;
+
+/// <summary>Runs a FightBoss mission.</summary>
+public class FightBossGameMode : CombatGameMode<FightBossGameModeConfiguration>
+{
+}

@@ -1,0 +1,6 @@
+namespace Vantrel;
+
+/// <summary>Runs a GatherResource mission.</summary>
+public class GatherResourceGameMode : CombatGameMode<GatherResourceGameModeConfiguration>
+{
+}

@@ -1,0 +1,6 @@
+namespace Vantrel;
+
+/// <summary>Runs a Leaderboard mission.</summary>
+public class LeaderboardGameMode : CombatGameMode<LeaderboardGameModeConfiguration>
+{
+}

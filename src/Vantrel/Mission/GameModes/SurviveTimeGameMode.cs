@@ -1,0 +1,6 @@
+namespace Vantrel;
+
+/// <summary>Runs a SurviveTime mission.</summary>
+public class SurviveTimeGameMode : CombatGameMode<SurviveTimeGameModeConfiguration>
+{
+}

@@ -1,0 +1,9 @@
+using BaseLogic.Component;
+
+namespace Vantrel;
+
+/// <summary>The player's ship of a mission, filled from the progression by the mission service.</summary>
+public class PlayerSpawnConfiguration : SystemConfiguration
+{
+    public Faction? playerFaction;
+}
