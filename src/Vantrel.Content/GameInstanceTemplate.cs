@@ -16,6 +16,9 @@ public static class GameInstanceTemplate
         var soundPlayer = template.AddComponent<SoundFxPlayer>();
         var musicPlayer = template.AddComponent<MusicPlayer>();
         var audio = template.AddComponent<AudioPrefabRepository>(AudioContent.Fill);
+        var interfaceTemplates = template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
+        var sceneLoader = template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
+        var dialogLoader = template.AddComponent<DialogLoader>();
         template.AddComponent<GameInstance>(instance =>
         {
             instance.fxAudioSource = effects;
@@ -23,6 +26,9 @@ public static class GameInstanceTemplate
             instance.soundFxPlayer = soundPlayer;
             instance.musicPlayer = musicPlayer;
             instance.audioPrefabRepository = audio;
+            instance.uiPrefabRepository = interfaceTemplates;
+            instance.sceneLoader = sceneLoader;
+            instance.dialogLoader = dialogLoader;
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });

@@ -24,6 +24,11 @@ public static class Context
 
     public static UtilPrefabRepository UtilPrefabRepository = null!;
 
+    public static UiPrefabRepository UiPrefabRepository = null!;
+
+    public static SceneLoader SceneLoader = null!;
+
+    public static DialogLoader DialogLoader = null!;
     /// <summary>The mission scene's registry of players, camera and canvas; one object for the whole process.</summary>
     public static GameHelper GameHelper = null!;
 }

@@ -27,6 +27,9 @@ public sealed class GameInstance : Component
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
     public AudioPrefabRepository audioPrefabRepository = null!;
+    public UiPrefabRepository uiPrefabRepository = null!;
+    public SceneLoader sceneLoader = null!;
+    public DialogLoader dialogLoader = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -142,6 +145,9 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.SceneLoader = sceneLoader;
+        Context.DialogLoader = dialogLoader;
+        Context.UiPrefabRepository = uiPrefabRepository;
         Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
