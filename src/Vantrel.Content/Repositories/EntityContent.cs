@@ -1,9 +1,9 @@
 using Vantrel.Content.Asteroids;
 using Vantrel.Content.Combat;
 using Vantrel.Content.Effects;
-using Vantrel.Content.Skies;
 using Vantrel.Content.Hulls;
 using Vantrel.Content.Ships;
+using Vantrel.Content.Skies;
 using Vantrel.Content.Tuning;
 using Vantrel.Content.Weapons;
 using static Vantrel.UnitComponent.UnitType;
