@@ -57,6 +57,7 @@ public static class MainMenuScene
 
         var version = MenuWidgets.Label(root, "VersionLabel", string.Empty, MenuStyle.SmallSize, MenuStyle.TextDim, TextAlignment.LowerRight,
             rect => rect.Place(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(400f, 40f)));
+        canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = start);
         canvas.Entity.AddComponent<MainMenuPanel>(menu =>
         {
             menu.application = application;

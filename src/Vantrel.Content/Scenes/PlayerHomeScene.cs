@@ -61,6 +61,7 @@ public static class PlayerHomeScene
             panel.rateButton = rate;
             panel.gamePageUrl = VantrelLinks.GamePage;
         });
+        canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = leaderboard);
         canvas.Entity.AddComponent<PlayPanel>(panel =>
         {
             panel.leaderboardButton = leaderboard;

@@ -15,7 +15,7 @@ public static class SceneMusic
         {
             return;
         }
-        player.Initialize([clip]);
+        player.Initialize(new[] { clip });
         player.Start();
     }
 

@@ -8,7 +8,7 @@ namespace Vantrel;
 /// The start screen of the main menu: start (the player home), settings, credits and quit, and the version.
 /// On the desktop quitting asks first, with the scene's confirmation dialog.
 /// </summary>
-public class MainMenuPanel : Component
+public class MainMenuPanel : Component, IUiCancelHandler
 {
     public const string VERSION_STRING = "v{0}";
     public const string KEY_QUIT_CONFIRM_MESSAGE = "MainMenu/QuitConfirmMessage";
@@ -58,6 +58,12 @@ public class MainMenuPanel : Component
             return;
         }
         Quit();
+    }
+
+    bool IUiCancelHandler.Cancel()
+    {
+        AskToQuit();
+        return true;
     }
 
     private void Quit() => (application ?? World.Platform.Application).Quit();
