@@ -1,13 +1,14 @@
 using Engine.Audio;
 using Engine.Platform;
+using Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// The desktop window around a world: a resizable window (1280 × 720 by default), F11 for fullscreen, Escape or
-/// the close button to leave. Each frame it maps the input, steps the world by the real frame time at the clock's
+/// The desktop window around a world: a resizable window (1280 × 720 by default), F11 for fullscreen, the close
+/// button to leave (Escape belongs to the interface: it closes the topmost list or dialog, or goes back). Each frame it maps the input, steps the world by the real frame time at the clock's
 /// target frame rate and vertical sync, then draws the world and the canvases. Without an audio device the game
 /// runs silently after one warning. With a screenshot file set it
 /// writes one screenshot after the given real seconds and stops.
@@ -51,6 +52,7 @@ public sealed class RaylibHost
             using var fonts = new FontCache(options.DefaultFont);
             using var worldRenderer = new WorldRenderer(textures);
             var canvasRenderer = new CanvasRenderer(textures, fonts);
+            world.GetOrAddSystem<UiEventSystem>().TextMeasurer = canvasRenderer.Measurer;
             return RunFrames(worldRenderer, canvasRenderer, audio);
         }
         catch (Exception exception)
@@ -83,7 +85,7 @@ public sealed class RaylibHost
         var startTime = GetTime();
         while (!application.IsQuitRequested)
         {
-            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape))
+            if (WindowShouldClose())
             {
                 application.Quit();
                 break;

@@ -18,6 +18,7 @@ internal static class RaylibInput
         var position = touching ? GetTouchPosition(0) : GetMousePosition();
         input.MovePointer(new Vector2(position.X, screenHeight - position.Y));
         input.SetPointerHeld(touching || IsMouseButtonDown(MouseButton.Left));
+        input.Scroll(GetMouseWheelMove());
 
         foreach (var (key, raylibKey) in Keys)
         {

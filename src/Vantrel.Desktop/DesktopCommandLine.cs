@@ -79,9 +79,9 @@ public static class DesktopCommandLine
     private static IEnumerable<string> Validate(ParseResult result)
     {
         var after = result.GetValue(After);
-        if (after < 0 || double.IsNaN(after))
+        if (!double.IsFinite(after) || after <= 0)
         {
-            yield return "--after must be zero or more seconds.";
+            yield return "--after takes a finite number of seconds greater than zero.";
         }
         var afterGiven = result.GetResult(After) is { Implicit: false };
         if (afterGiven && result.GetValue(Screenshot) is null)

@@ -12,7 +12,11 @@ if (options is null)
 }
 
 Log.GlobalSink = new ConsoleLogSink();
-var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+if (DataDirectory.Locate(options.DataDirectory, folders: null, out var folderProblem) is not { } dataDirectory)
+{
+    Console.Error.WriteLine(folderProblem);
+    return DesktopCommandLine.UsageExitCode;
+}
 // A data folder given on the command line holds the preferences too, so a run there leaves the player's own untouched.
 var preferences = options.DataDirectory is null
     ? PreferenceStore.ForCurrentUser()
@@ -29,6 +33,13 @@ if (StartScene.Resolve(world.Scenes, options.Scene, out var problem) is not { } 
 {
     Console.Error.WriteLine(problem);
     return DesktopCommandLine.UsageExitCode;
+}
+
+// Every argument is accepted: only now is anything created on disk. The lock is held until the process ends.
+using var folderLock = DataFolderClaim.Take(dataDirectory, Console.Error, out exitCode);
+if (folderLock is null)
+{
+    return exitCode;
 }
 world.Scenes.LoadScene(startScene);
 

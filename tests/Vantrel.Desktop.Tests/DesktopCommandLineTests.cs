@@ -27,6 +27,9 @@ public class DesktopCommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--after", "soon", "--screenshot", "a.png")]
     [InlineData("--after", "-1", "--screenshot", "a.png")]
+    [InlineData("--after", "0", "--screenshot", "a.png")]
+    [InlineData("--after", "Infinity", "--screenshot", "a.png")]
+    [InlineData("--after", "NaN", "--screenshot", "a.png")]
     [InlineData("--after", "3")]
     [InlineData("--screenshot", " ")]
     public void BadArgumentsPrintUsageAndFail(params string[] args)

@@ -13,9 +13,7 @@ namespace BaseLogic.Infrastructure;
 public sealed class SaveFiles(ISaveFileSystem files)
 {
     private const string TempPrefix = "t_";
-    private const string DamagedSuffix = ".damaged";
     private const string StagingSuffix = ".tmp";
-    private const int MaxKeptCopies = 100;
 
     /// <summary>The protocol on the real disk.</summary>
     public static SaveFiles Physical { get; } = new(new PhysicalSaveFileSystem());
@@ -106,38 +104,7 @@ public sealed class SaveFiles(ISaveFileSystem files)
     /// Moves an unreadable save aside before the game starts afresh and overwrites it, so the player's data can
     /// still be recovered by hand. Returns the new path, or null when there was nothing to keep or it could not be moved.
     /// </summary>
-    public string? KeepDamagedCopy(string filePath)
-    {
-        if (!files.Exists(filePath))
-        {
-            return null;
-        }
-
-        for (var attempt = 1; attempt <= MaxKeptCopies; attempt++)
-        {
-            var keptPath = filePath + DamagedSuffix + (attempt == 1 ? "" : "." + attempt);
-            if (files.Exists(keptPath))
-            {
-                continue;
-            }
-
-            try
-            {
-                files.MoveToFreeName(filePath, keptPath);
-                return keptPath;
-            }
-            catch (IOException) when (files.Exists(keptPath))
-            {
-                // Taken meanwhile; try the next name.
-            }
-            catch (Exception)
-            {
-                return null;
-            }
-        }
-
-        return null;
-    }
+    public string? KeepDamagedCopy(string filePath) => RegularFile.MoveAside(filePath, files.Exists, files.MoveToFreeName);
 
     /// <summary>Deletes the file, then its temporary copy; a failure ends the deletion with the result so far.</summary>
     public bool TryDelete(string filePath)

@@ -22,6 +22,7 @@ public sealed class InputState : IWorldService
     private bool nextPointerHeld;
     private bool nextPointerPressed;
     private bool nextPointerReleased;
+    private float nextScrollDelta;
 
     /// <summary>The pointer in screen pixels from the lower left corner.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -34,6 +35,9 @@ public sealed class InputState : IWorldService
 
     /// <summary>The pointer button went up since the previous frame.</summary>
     public bool WasPointerReleased { get; private set; }
+
+    /// <summary>Mouse wheel notches turned since the previous frame; positive away from the player (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Text typed since the previous frame, for text inputs.</summary>
     public string TypedText { get; private set; } = string.Empty;
@@ -78,6 +82,15 @@ public sealed class InputState : IWorldService
     /// <summary>Reports a key going up, for the next frame.</summary>
     public void ReleaseKey(Key key) => nextKeysHeld[(int)key] = false;
 
+    /// <summary>Reports the mouse wheel turning by some notches, for the next frame.</summary>
+    public void Scroll(float notches)
+    {
+        if (float.IsFinite(notches))
+        {
+            nextScrollDelta += notches;
+        }
+    }
+
     /// <summary>Reports typed text, for the next frame.</summary>
     public void TypeText(string text) => nextText.Append(text);
 
@@ -89,6 +102,8 @@ public sealed class InputState : IWorldService
         WasPointerReleased = nextPointerReleased;
         nextPointerPressed = false;
         nextPointerReleased = false;
+        ScrollDelta = nextScrollDelta;
+        nextScrollDelta = 0f;
         Array.Copy(nextKeysHeld, keysHeld, KeyCount);
         Array.Copy(nextKeysPressed, keysPressed, KeyCount);
         Array.Clear(nextKeysPressed);

@@ -2,58 +2,57 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The folder that keeps the player's saves. Save paths are built by appending "/player.save" and the
-/// like, so <see cref="PersistentDataPath"/> never ends with a separator.
+/// like, so <see cref="PersistentDataPath"/> never ends with a separator. There is no fallback: a folder
+/// that cannot be used is an error the player is told about, never a silent switch to a shared folder.
 /// </summary>
 public sealed class DataDirectory
 {
-    private DataDirectory(string path, bool isFallback)
-    {
-        PersistentDataPath = path;
-        IsFallback = isFallback;
-    }
+    private DataDirectory(string path) => PersistentDataPath = path;
 
     public string PersistentDataPath { get; }
 
-    /// <summary>True when the wanted folder could not be created and a temporary folder is used instead.</summary>
-    public bool IsFallback { get; }
-
     /// <summary>
-    /// Creates and returns the data folder: <paramref name="overridePath"/> when given (the --data-dir
-    /// option), else the user's data folder. When it cannot be created the game still starts, saving
-    /// under the temporary folder, and says so in the log.
+    /// Works out the data folder without touching the disk: <paramref name="overridePath"/> when given (the
+    /// --data-dir option), else the user's data folder. Null, with the reason, when the path cannot be a folder.
     /// </summary>
-    public static DataDirectory Resolve(string? overridePath = null, UserFolders? folders = null)
+    public static DataDirectory? Locate(string? overridePath, UserFolders? folders, out string problem)
     {
         var wanted = string.IsNullOrWhiteSpace(overridePath)
             ? (folders ?? UserFolders.ForCurrentUser()).DataFolder
             : overridePath;
-        if (TryCreate(wanted, out var created, out var problem))
+        string path;
+        try
         {
-            return new DataDirectory(created, isFallback: false);
+            path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(wanted));
         }
-        var fallback = Path.Combine(Path.GetTempPath(), UserFolders.ApplicationFolderName);
-        Log.Warning($"Could not use the data folder '{wanted}' ({problem}); saving to '{fallback}' instead.");
-        if (!TryCreate(fallback, out created, out problem))
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"Could not create the fallback data folder '{fallback}' ({problem}); saves will fail.");
-            created = Path.TrimEndingDirectorySeparator(fallback);
+            problem = $"The data folder '{wanted}' is not a usable path: {exception.Message}";
+            return null;
         }
-        return new DataDirectory(created, isFallback: true);
+
+        if (File.Exists(path))
+        {
+            problem = $"The data folder '{path}' is a file, not a folder.";
+            return null;
+        }
+
+        problem = string.Empty;
+        return new DataDirectory(path);
     }
 
-    private static bool TryCreate(string path, out string created, out string problem)
+    /// <summary>Creates the folder when it does not exist yet; false, with the reason, when it cannot be.</summary>
+    public bool TryCreate(out string problem)
     {
         try
         {
-            created = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-            Directory.CreateDirectory(created);
+            Directory.CreateDirectory(PersistentDataPath);
             problem = string.Empty;
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            created = string.Empty;
-            problem = exception.Message;
+            problem = $"The data folder '{PersistentDataPath}' cannot be created: {exception.Message}";
             return false;
         }
     }

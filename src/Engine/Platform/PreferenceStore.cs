@@ -5,16 +5,21 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The player's integer preferences (mute flags, dialog flags, caches), kept as "key=value" lines in a
-/// small text file. Every change is written at once, through a temporary file moved over the old one,
-/// so a crash or a full disk never leaves a half-written file. A damaged file costs the player their
-/// preferences, never the start of the game.
+/// small text file. Every change is written at once, through a temporary file of its own moved over the old
+/// one, so a crash or a full disk never leaves a half-written file. A damaged, unreadable or oversized file
+/// costs the player the values that cannot be read, never the start of the game, and it is moved aside before
+/// the first change replaces it.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.txt";
 
+    /// <summary>Files larger than this are refused unread; a preference file holds a few dozen short lines.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    private bool keepAsideBeforeWriting;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
     public PreferenceStore(string filePath)
@@ -77,17 +82,18 @@ public sealed class PreferenceStore
     /// <summary>Writes every value to the file; false (and a warning) when the file could not be written.</summary>
     public bool Save()
     {
-        var temporaryPath = FilePath + ".tmp";
+        var temporaryPath = $"{FilePath}.{Guid.NewGuid():N}.tmp";
         lock (gate)
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 {
                     stream.Write(Encoding.UTF8.GetBytes(Serialize()));
                     stream.Flush(flushToDisk: true);
                 }
+                KeepUnreadableFileAside();
                 File.Move(temporaryPath, FilePath, overwrite: true);
                 return true;
             }
@@ -100,26 +106,45 @@ public sealed class PreferenceStore
         }
     }
 
+    // A file that could not be read whole holds values the player may still want; it is never replaced in place.
+    private void KeepUnreadableFileAside()
+    {
+        if (!keepAsideBeforeWriting)
+        {
+            return;
+        }
+
+        if (RegularFile.AnythingAt(FilePath))
+        {
+            var kept = RegularFile.MoveAside(FilePath, RegularFile.AnythingAt, RegularFile.MoveToFreeName)
+                ?? throw new IOException($"the unreadable '{FilePath}' could not be kept aside, so it is left as it is");
+            Log.Warning($"Kept the unreadable preferences file as '{kept}'.");
+        }
+        keepAsideBeforeWriting = false;
+    }
+
     private void Load()
     {
-        string[] lines;
+        List<string> lines;
         try
         {
-            if (!File.Exists(FilePath))
+            // Nothing there, or nothing in it (a pipe or a device reports no length too and is never opened).
+            if (!RegularFile.AnythingAt(FilePath) || new FileInfo(FilePath) is { Exists: true, Length: 0 })
             {
                 return;
             }
-            lines = File.ReadAllLines(FilePath, Encoding.UTF8);
+            lines = ReadLines(RegularFile.ReadAll(FilePath, MaxFileBytes));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            keepAsideBeforeWriting = true;
             Log.Warning($"Could not read preferences from '{FilePath}' ({exception.Message}); using defaults.");
             return;
         }
 
         var skipped = 0;
         var firstSkipped = 0;
-        for (var index = 0; index < lines.Length; index++)
+        for (var index = 0; index < lines.Count; index++)
         {
             var line = lines[index];
             if (line.Length == 0 || line[0] == '#')
@@ -138,8 +163,20 @@ public sealed class PreferenceStore
         }
         if (skipped > 0)
         {
+            keepAsideBeforeWriting = true;
             Log.Warning($"Preferences file '{FilePath}' has {skipped} unreadable line(s), the first at line {firstSkipped}; they were skipped.");
         }
+    }
+
+    private static List<string> ReadLines(byte[] content)
+    {
+        using var reader = new StreamReader(new MemoryStream(content), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+        return lines;
     }
 
     private string Serialize()

@@ -8,6 +8,8 @@ namespace Engine.Ui;
 /// <see cref="SizeDelta"/>, with anchors apart it stretches and <see cref="SizeDelta"/> is added to the anchored
 /// span. <see cref="AnchoredPosition"/> moves the <see cref="Pivot"/> away from the anchor reference point.
 /// All values are canvas units; the parent is the nearest ancestor with a rect transform, or the canvas itself.
+/// The entity's local scale (x and y) scales the element and everything under it about its pivot: layout groups
+/// arrange the unscaled rectangles (<see cref="LayoutRect"/>), drawing and picking use the scaled ones.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -52,29 +54,89 @@ public sealed class RectTransform : Component
         return new Rect(origin.X, origin.Y, size.X, size.Y);
     }
 
-    /// <summary>The element's rectangle in canvas units; the canvas's own rectangle when it is not under a canvas.</summary>
+    /// <summary>
+    /// Places the element at <paramref name="offsetFromTopLeft"/> (right and down from the parent's upper left
+    /// corner) with <paramref name="size"/>, anchored to that corner: what layout groups do with their children.
+    /// </summary>
+    public void PlaceFromTopLeft(Vector2 offsetFromTopLeft, Vector2 size)
+    {
+        AnchorMin = new Vector2(0f, 1f);
+        AnchorMax = new Vector2(0f, 1f);
+        SizeDelta = size;
+        AnchoredPosition = new Vector2(offsetFromTopLeft.X + Pivot.X * size.X, -(offsetFromTopLeft.Y + (1f - Pivot.Y) * size.Y));
+    }
+
+    /// <summary>Sets one axis (0 x, 1 y) of the size the element ends up with, whatever its anchors, inside a parent of the given size.</summary>
+    public void SetSize(int axis, float size, Vector2 parentSize)
+    {
+        var delta = SizeDelta;
+        var span = (AnchorMax - AnchorMin) * parentSize;
+        if (axis == 0)
+        {
+            delta.X = size - span.X;
+        }
+        else
+        {
+            delta.Y = size - span.Y;
+        }
+        SizeDelta = delta;
+    }
+
+    /// <summary>The element's rectangle in canvas units as layout sees it, without any scale.</summary>
+    public Rect LayoutRect
+    {
+        get
+        {
+            Resolve(out var layout, out _);
+            return layout;
+        }
+    }
+
+    /// <summary>The element's rectangle in canvas units as it is shown, with its own and its ancestors' scales.</summary>
     public Rect CanvasRect
     {
         get
         {
-            var parent = Transform.Parent;
-            Rect parentRect;
-            if (parent?.Entity.GetComponentInParent<RectTransform>() is { } parentRectTransform)
-            {
-                parentRect = parentRectTransform.CanvasRect;
-            }
-            else if (parent?.Entity.GetComponentInParent<Canvas>() is { } canvas)
-            {
-                parentRect = canvas.CanvasRect;
-            }
-            else
-            {
-                return Entity.GetComponent<Canvas>()?.CanvasRect ?? RectIn(new Rect(0f, 0f, Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
-            }
-            return RectIn(parentRect);
+            Resolve(out var layout, out var space);
+            return space.Apply(layout);
         }
     }
 
-    /// <summary>The element's rectangle in screen pixels from the lower left corner.</summary>
+    /// <summary>The element's rectangle in screen pixels from the lower left corner, as it is shown.</summary>
     public Rect ScreenRect => CanvasRect.Scaled(Entity.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f);
+
+    /// <summary>The layout rectangle and the mapping from layout to shown canvas units.</summary>
+    internal void Resolve(out Rect layout, out UiSpace space)
+    {
+        var parent = Transform.Parent;
+        Rect parentLayout;
+        var parentSpace = UiSpace.Identity;
+        if (parent?.Entity.GetComponentInParent<RectTransform>() is { } parentRectTransform)
+        {
+            parentRectTransform.Resolve(out parentLayout, out parentSpace);
+        }
+        else if (parent?.Entity.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            parentLayout = canvas.CanvasRect;
+        }
+        else
+        {
+            layout = Entity.GetComponent<Canvas>()?.CanvasRect ?? RectIn(new Rect(0f, 0f, Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y));
+            space = UiSpace.Identity;
+            return;
+        }
+        layout = RectIn(parentLayout);
+        space = ChildSpace(layout, parentSpace);
+    }
+
+    /// <summary>The mapping of this element's layout (and its children's) given its parent's mapping.</summary>
+    internal UiSpace ChildSpace(Rect layout, UiSpace parentSpace)
+    {
+        var scale = Transform.LocalScale;
+        if (scale.X == 1f && scale.Y == 1f)
+        {
+            return parentSpace;
+        }
+        return parentSpace.ScaledAbout(layout.Min + Pivot * layout.Size, new Vector2(scale.X, scale.Y));
+    }
 }

@@ -41,24 +41,12 @@ public static class TextLayout
             }
         }
 
-        var (horizontal, vertical) = Split(label.Alignment);
-        var totalHeight = ranges.Count * lineHeight;
-        var top = vertical switch
-        {
-            0 => rect.Y + rect.Height,
-            1 => rect.Y + (rect.Height + totalHeight) * 0.5f,
-            _ => rect.Y + totalHeight,
-        };
+        var top = AlignedTop(label.Alignment, rect, ranges.Count * lineHeight);
         var lines = new List<TextLine>(ranges.Count);
         foreach (var (start, end) in ranges)
         {
             var lineWidth = measurer.MeasureWidth(label.Font, fontSize, text.Plain(start, end));
-            var left = horizontal switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - lineWidth) * 0.5f,
-                _ => rect.X + rect.Width - lineWidth,
-            };
+            var left = AlignedLeft(label.Alignment, rect, lineWidth);
             var spans = new List<TextSpan>();
             foreach (var (spanStart, spanEnd, color) in text.ColorSpans(start, end))
             {
@@ -127,7 +115,21 @@ public static class TextLayout
         return fit;
     }
 
-    private static (int Horizontal, int Vertical) Split(TextAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
+    /// <summary>The left edge of a line of the given width aligned in the rectangle.</summary>
+    public static float AlignedLeft(TextAlignment alignment, Rect rect, float lineWidth) => ((int)alignment % 3) switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - lineWidth) * 0.5f,
+        _ => rect.X + rect.Width - lineWidth,
+    };
+
+    /// <summary>The top edge of a block of lines of the given total height aligned in the rectangle.</summary>
+    public static float AlignedTop(TextAlignment alignment, Rect rect, float totalHeight) => ((int)alignment / 3) switch
+    {
+        0 => rect.Y + rect.Height,
+        1 => rect.Y + (rect.Height + totalHeight) * 0.5f,
+        _ => rect.Y + totalHeight,
+    };
 
     /// <summary>The runs flattened into one string with a colour per character.</summary>
     private sealed class ColoredText

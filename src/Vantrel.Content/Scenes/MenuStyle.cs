@@ -13,9 +13,12 @@ public static class MenuStyle
     public static readonly Color Text = Color.FromHex("#EAF6FF");
     public static readonly Color TextDim = Color.FromHex("#8FA6B8");
     public static readonly Color Button = Color.FromHex("#10273DE8");
+    public static readonly Color Warning = Color.FromHex("#7A1E1EE8");
+    public static readonly Color Highlight = Color.FromHex("#FFD166");
 
     public const float TitleSize = 150f;
     public const float SubtitleSize = 30f;
+    public const float HeadingSize = 44f;
     public const float BodySize = 30f;
     public const float SmallSize = 24f;
 }

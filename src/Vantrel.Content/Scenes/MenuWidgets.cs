@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Engine.Ui.Localization;
 
 namespace Vantrel.Content;
 
@@ -70,4 +71,32 @@ public static class MenuWidgets
         Label(plate.Transform, "Caption", caption, MenuStyle.BodySize, MenuStyle.Text, TextAlignment.MiddleCenter, rect => rect.Stretch());
         return plate.Entity.AddComponent<UiButton>();
     }
+
+    /// <summary>A label that shows the translation of <paramref name="key"/> in the current language.</summary>
+    public static UiText LocalizedLabel(Transform parent, string name, string key, float size, Color color, TextAlignment alignment, Action<RectTransform> place, bool upperCase = false)
+    {
+        var label = Label(parent, name, key, size, color, alignment, place);
+        Localize(label, key, upperCase);
+        return label;
+    }
+
+    /// <summary>A button whose caption is the translation of <paramref name="key"/>, in upper case.</summary>
+    public static UiButton LocalizedButton(Transform parent, string name, string key, Action<RectTransform> place)
+    {
+        var button = Button(parent, name, key, place);
+        Localize(Caption(button), key, upperCase: true);
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static UiText Caption(UiButton button) =>
+        button.Entity.GetComponentInChildren<UiText>(includeInactive: true)
+        ?? throw new InvalidOperationException($"Button '{button.Entity.Name}' has no caption.");
+
+    private static void Localize(UiText label, string key, bool upperCase) =>
+        label.Entity.AddComponent<LocalizedText>(text =>
+        {
+            text.key = key;
+            text.upperCase = upperCase;
+        });
 }

@@ -20,10 +20,17 @@ public static class Context
 
     public static SystemEventBus SystemEventBus = null!;
 
+    public static EntityPrefabRepository EntityPrefabRepository = null!;
+
     public static AudioPrefabRepository AudioPrefabRepository = null!;
 
     public static UtilPrefabRepository UtilPrefabRepository = null!;
 
+    public static UiPrefabRepository UiPrefabRepository = null!;
+
+    public static SceneLoader SceneLoader = null!;
+
+    public static DialogLoader DialogLoader = null!;
     /// <summary>The mission scene's registry of players, camera and canvas; one object for the whole process.</summary>
     public static GameHelper GameHelper = null!;
 }

@@ -26,7 +26,12 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public EntityPrefabRepository entityPrefabRepository = null!;
     public AudioPrefabRepository audioPrefabRepository = null!;
+    public UtilPrefabRepository utilPrefabRepository = null!;
+    public UiPrefabRepository uiPrefabRepository = null!;
+    public SceneLoader sceneLoader = null!;
+    public DialogLoader dialogLoader = null!;
     public int targetFrameRate = 60;
     public bool vSync = true;
     public SavePath savePath = new();
@@ -142,7 +147,12 @@ public sealed class GameInstance : Component
 
         Context.SoundFxPlayer = soundFxPlayer;
         Context.MusicPlayer = musicPlayer;
+        Context.SceneLoader = sceneLoader;
+        Context.DialogLoader = dialogLoader;
+        Context.UiPrefabRepository = uiPrefabRepository;
+        Context.EntityPrefabRepository = entityPrefabRepository;
         Context.AudioPrefabRepository = audioPrefabRepository;
+        Context.UtilPrefabRepository = utilPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
         Context.GameHelper = new GameHelper();

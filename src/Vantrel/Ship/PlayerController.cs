@@ -40,7 +40,7 @@ public class PlayerController : AbstractComponent
         {
             return;
         }
-        HandleKeys(World!.Input);
+        HandleKeys(World.Input);
         HandlePointer(World.Input);
     }
 
@@ -70,7 +70,7 @@ public class PlayerController : AbstractComponent
             playerShipHealth.OnDamaged += HealthDamaged;
             playerShipHealth.OnDead += HealthDead;
         }
-        gamePlayCamera = World!.FindComponent<GamePlayCamera>();
+        gamePlayCamera = World.FindComponent<GamePlayCamera>();
         camera = gamePlayCamera?.Camera ?? Camera.Main;
     }
 
@@ -182,7 +182,7 @@ public class PlayerController : AbstractComponent
         return WeaponLogic.IsNextTriggerReady(turret);
     }
 
-    private bool IsPointerOverInterface() => World!.GetSystem<UiEventSystem>() is { } events && events.IsPointerOverUi();
+    private bool IsPointerOverInterface() => World.GetSystem<UiEventSystem>() is { } events && events.IsPointerOverUi();
 
     private void TurretRotationFinished(TurretRotationFinishedEvent finished)
     {

@@ -50,7 +50,7 @@ public class TurretRotation : AbstractComponent
         yield return Wait.NextFrame;
         while (true)
         {
-            Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World!.Clock.DeltaTime, out var reached);
+            Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World.Clock.DeltaTime, out var reached);
             if (reached)
             {
                 break;

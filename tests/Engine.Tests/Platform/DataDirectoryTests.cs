@@ -5,16 +5,17 @@ namespace Engine.Tests.Platform;
 public class DataDirectoryTests
 {
     [Fact]
-    public void An_override_is_created_and_used_without_a_trailing_separator()
+    public void An_override_is_located_without_touching_the_disk_and_created_without_a_trailing_separator()
     {
         using var folder = new TemporaryFolder();
         var wanted = Path.Combine(folder.Path, "saves", "deep") + Path.DirectorySeparatorChar;
 
-        var directory = DataDirectory.Resolve(wanted);
+        var directory = DataDirectory.Locate(wanted, folders: null, out _)!;
 
         Assert.Equal(Path.Combine(folder.Path, "saves", "deep"), directory.PersistentDataPath);
+        Assert.False(Directory.Exists(directory.PersistentDataPath));
+        Assert.True(directory.TryCreate(out _));
         Assert.True(Directory.Exists(directory.PersistentDataPath));
-        Assert.False(directory.IsFallback);
     }
 
     [Fact]
@@ -23,25 +24,23 @@ public class DataDirectoryTests
         using var folder = new TemporaryFolder();
         var folders = new UserFolders(HostOperatingSystem.Linux, name => name == "XDG_DATA_HOME" ? folder.Path : null, "/nonexistent-home");
 
-        var directory = DataDirectory.Resolve(folders: folders);
+        var directory = DataDirectory.Locate(null, folders, out _)!;
 
         Assert.Equal(folder.File("Vantrel"), directory.PersistentDataPath);
-        Assert.True(Directory.Exists(directory.PersistentDataPath));
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_created_falls_back_to_the_temporary_folder_with_a_warning()
+    public void A_file_or_a_folder_that_cannot_be_created_is_an_error_naming_it_never_a_fallback()
     {
         using var folder = new TemporaryFolder();
         var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "not a folder");
-        using var log = Log.Capture();
 
-        var directory = DataDirectory.Resolve(Path.Combine(blocker, "saves"));
-
-        Assert.True(directory.IsFallback);
-        Assert.StartsWith(Path.GetTempPath().TrimEnd(Path.DirectorySeparatorChar), directory.PersistentDataPath, StringComparison.Ordinal);
-        Assert.True(Directory.Exists(directory.PersistentDataPath));
-        Assert.Single(log.Sink.Messages(LogLevel.Warning), line => line.Contains(blocker, StringComparison.Ordinal));
+        Assert.Null(DataDirectory.Locate(blocker, folders: null, out var isAFile));
+        Assert.Contains("is a file", isAFile, StringComparison.Ordinal);
+        var below = DataDirectory.Locate(Path.Combine(blocker, "saves"), folders: null, out _)!;
+        Assert.False(below.TryCreate(out var cannotCreate));
+        Assert.Contains(Path.Combine(blocker, "saves"), cannotCreate, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
 }

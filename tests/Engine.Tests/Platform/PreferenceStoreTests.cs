@@ -4,6 +4,8 @@ namespace Engine.Tests.Platform;
 
 public class PreferenceStoreTests
 {
+    private const string GameFlag = "INITIALIZED";
+
     [Fact]
     public void Values_survive_reopening_the_store()
     {
@@ -41,20 +43,39 @@ public class PreferenceStoreTests
     public void A_failed_write_leaves_the_previous_file_intact_and_keeps_the_value_in_memory()
     {
         using var folder = new TemporaryFolder();
-        var path = folder.File("preferences.txt");
+        // A name so long that no temporary name can be made beside it: the write fails before the old file is touched.
+        var path = folder.File(new string('p', 220) + ".txt");
+        File.WriteAllText(path, "AUDIO_MUTED=1\n");
         var store = new PreferenceStore(path);
-        store.SetInt("AUDIO_MUTED", 1);
-        var before = File.ReadAllText(path);
-        // A folder where the temporary file should go makes the write fail before the old file is touched.
-        Directory.CreateDirectory(path + ".tmp");
         using var log = Log.Capture();
 
         store.SetInt("AUDIO_MUTED", 0);
 
-        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Equal("AUDIO_MUTED=1\n", File.ReadAllText(path));
         Assert.Equal(0, store.GetInt("AUDIO_MUTED"));
         Assert.Single(log.Sink.Messages(LogLevel.Warning), line => line.Contains("Could not save preferences", StringComparison.Ordinal));
         Assert.False(store.Save());
+        Assert.Equal([path], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void Two_stores_writing_one_file_at_once_never_spoil_each_others_writes()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder.File("preferences.txt");
+        var stores = new[] { new PreferenceStore(path), new PreferenceStore(path) };
+        using var log = Log.Capture();
+
+        Parallel.For(0, 2, which =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                stores[which].SetInt($"KEY_{which}", i);
+            }
+        });
+
+        Assert.Empty(log.Sink.Lines);
+        Assert.Equal([path], Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Theory]
@@ -77,26 +98,48 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void An_unreadable_file_gives_defaults_and_one_warning()
+    public void An_unreadable_or_oversized_file_gives_defaults_with_a_warning_and_is_kept_aside_before_it_is_replaced()
     {
         using var folder = new TemporaryFolder();
         var path = folder.File("preferences.txt");
-        File.WriteAllText(path, "AUDIO_MUTED=1\n");
-        // Windows refuses to read a file held open without sharing; Linux fails reading process memory from offset 0.
-        using var held = OperatingSystem.IsWindows() ? new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null;
-        var unreadable = OperatingSystem.IsWindows() ? path : "/proc/self/mem";
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Directory.CreateDirectory(path);
         using var log = Log.Capture();
 
-        var store = new PreferenceStore(unreadable);
+        var store = new PreferenceStore(path);
 
-        var warning = Assert.Single(log.Sink.Lines);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("Could not read preferences", warning.Message, StringComparison.Ordinal);
-        Assert.Equal(0, store.GetInt("AUDIO_MUTED"));
+        Assert.Contains("Could not read preferences", Assert.Single(log.Sink.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+        store.SetInt("AUDIO_MUTED", 1);
+        Assert.True(Directory.Exists(path + ".damaged"));
+        Assert.Equal(1, new PreferenceStore(path).GetInt("AUDIO_MUTED"));
+
+        var huge = folder.File("huge.txt");
+        using (var stream = File.Create(huge))
+        {
+            stream.SetLength(PreferenceStore.MaxFileBytes + 1L);
+        }
+        Assert.Equal(0, new PreferenceStore(huge).GetInt("AUDIO_MUTED"));
+        Assert.Contains(log.Sink.Messages(LogLevel.Warning), line => line.Contains($"larger than {PreferenceStore.MaxFileBytes}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_damaged_file_is_kept_under_its_own_name_before_the_first_change_replaces_it()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder.File("preferences.txt");
+        using var log = Log.Capture();
+
+        foreach (var damaged in new[] { "MUSIC_MUTED=1\nbroken\n", "AUDIO_MUTED=1\nbroken again\n" })
+        {
+            File.WriteAllText(path, damaged);
+            new PreferenceStore(path).SetInt(GameFlag, 1);
+        }
+
+        Assert.Equal("MUSIC_MUTED=1\nbroken\n", File.ReadAllText(path + ".damaged"));
+        Assert.Equal("AUDIO_MUTED=1\nbroken again\n", File.ReadAllText(path + ".damaged.2"));
+        var store = new PreferenceStore(path);
+        Assert.Equal((1, 1), (store.GetInt("AUDIO_MUTED"), store.GetInt(GameFlag)));
+        store.SetInt("AUDIO_MUTED", 0);
+        Assert.False(File.Exists(path + ".damaged.3"));
     }
 
     [Theory]

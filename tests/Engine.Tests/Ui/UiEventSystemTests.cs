@@ -113,16 +113,16 @@ public class UiEventSystemTests
             panel.Transform.AddImage("Item " + i, new Vector2(10f * i, 0f), new Vector2(10f, 10f));
         }
         var events = host.World.GetOrAddSystem<UiEventSystem>();
-        var graphics = new List<UiGraphic>();
+        var graphics = new List<UiDrawItem>();
         events.Raycast(new Vector2(700f, 500f));
-        UiEventSystem.CollectGraphics(canvas, graphics);
+        UiEventSystem.CollectDrawItems(canvas, graphics);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
             events.Raycast(new Vector2(700f, 500f));
             graphics.Clear();
-            UiEventSystem.CollectGraphics(canvas, graphics);
+            UiEventSystem.CollectDrawItems(canvas, graphics);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

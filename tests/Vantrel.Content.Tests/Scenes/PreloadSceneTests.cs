@@ -27,7 +27,7 @@ public class PreloadSceneTests
         scene.World.Resources.Register(Preload.GAME_INSTANCE_PREFAB, template);
         scene.World.Scenes.LoadScene(SceneLoader.SCENE_PRELOAD);
         var preload = scene.World.FindComponent<Preload>()!;
-        var bar = preload.progressBar!;
+        var bar = preload.preloadDialog!.progressBar;
         var seen = new List<float>();
 
         for (var frame = 0; frame < 10 && scene.World.Scenes.ActiveSceneIndex == SceneLoader.SCENE_PRELOAD; frame++)
@@ -67,7 +67,7 @@ public class PreloadSceneTests
 
         var texts = scene.World.FindComponents<UiText>().Select(text => text.Text);
         Assert.Contains("VANTREL", texts);
-        var bar = scene.World.FindComponent<Preload>()!.progressBar!;
+        var bar = scene.World.FindComponent<Preload>()!.preloadDialog!.progressBar;
         Assert.Equal(0f, bar.FillAmount);
         Assert.Equal(ImageFillMethod.Horizontal, bar.FillMethod);
     }

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Platform;
-using Engine.Ui;
 
 namespace Vantrel;
 
@@ -13,8 +12,8 @@ public class Preload : Component
 {
     public const string GAME_INSTANCE_PREFAB = "GameInstance";
 
-    /// <summary>The bar whose fill amount shows the progress; set in the scene.</summary>
-    public UiImage? progressBar;
+    /// <summary>The progress screen; set in the scene.</summary>
+    public PreloadDialog? preloadDialog;
 
     [NotCloned]
     private float progress;
@@ -61,9 +60,6 @@ public class Preload : Component
     private void SetProgress(float value)
     {
         progress = value;
-        if (progressBar is not null)
-        {
-            progressBar.FillAmount = value;
-        }
+        preloadDialog?.SetProgress(value);
     }
 }

@@ -1,0 +1,89 @@
+using Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Base of every dialog: a panel that slides in over the screen, waits for the player and slides out again.
+/// Its <see cref="animator"/> plays the clips "SlideIn" and "SlideOut" on real time, so dialogs also move while a
+/// mission is paused, and calls back <see cref="SlideInFinished"/> when the slide-in ends and
+/// <see cref="SlideInStarted"/> when the slide-out ends; the <see cref="hiding"/> flag makes calls at other
+/// moments do nothing. Without an animator both ends happen at once.
+/// </summary>
+public abstract class AbstractDialog : Component, ISlideEvents
+{
+    [NotCloned] public SlideAnimation? animator;
+
+    [NotCloned] public bool hiding;
+
+    [NotCloned] public Action? onSlideInFinished;
+
+    [NotCloned] public Action? onSlideOutFinished;
+
+    /// <summary>True from <see cref="SlideOut"/> until the dialog is shown again; buttons of a leaving dialog do nothing.</summary>
+    public bool IsHiding => hiding;
+
+    /// <summary>True while the dialog is on screen or sliding.</summary>
+    public bool IsShown => Entity.ActiveSelf && !hiding;
+
+    public sealed override void Create()
+    {
+        animator = GetComponent<SlideAnimation>();
+        Initialize();
+    }
+
+    /// <summary>Connects the dialog's buttons; runs once, when the dialog is created.</summary>
+    public virtual void Initialize()
+    {
+    }
+
+    /// <summary>Shows the dialog; <paramref name="onFinished"/> runs when it is in place.</summary>
+    public void SlideIn(Action? onFinished)
+    {
+        hiding = false;
+        Entity.SetActive(true);
+        onSlideInFinished = onFinished;
+        if (animator is null)
+        {
+            SlideInFinished();
+            return;
+        }
+        animator.Play(SlideAnimation.SLIDE_IN);
+    }
+
+    /// <summary>Hides the dialog; <paramref name="onFinished"/> runs when it has left the screen.</summary>
+    public void SlideOut(Action? onFinished)
+    {
+        animator?.Play(SlideAnimation.SLIDE_OUT);
+        hiding = true;
+        onSlideOutFinished = onFinished;
+        if (animator is null)
+        {
+            SlideInStarted();
+        }
+    }
+
+    /// <summary>The slide-out's end (and possibly a slide-in's start): deactivates a hiding dialog.</summary>
+    public void SlideInStarted()
+    {
+        if (!hiding)
+        {
+            return;
+        }
+        Entity.SetActive(false);
+        var finished = onSlideOutFinished;
+        onSlideOutFinished = null;
+        finished?.Invoke();
+    }
+
+    /// <summary>The slide-in's end: calls the slide-in callback once.</summary>
+    public void SlideInFinished()
+    {
+        if (hiding)
+        {
+            return;
+        }
+        var finished = onSlideInFinished;
+        onSlideInFinished = null;
+        finished?.Invoke();
+    }
+}

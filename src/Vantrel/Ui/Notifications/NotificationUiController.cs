@@ -1,0 +1,129 @@
+using Engine;
+using Engine.Ui;
+
+namespace Vantrel;
+
+/// <summary>
+/// Shows the notifications of the current scene: at most one per record class at a time. A new record replaces
+/// the visible one of its class at once (no exit animation) and restarts the hide timer, which runs on game
+/// time; records of different classes stand side by side. It also turns the player's death and the tutorial's
+/// hints into notifications of its own.
+/// </summary>
+public sealed class NotificationUiController : Component
+{
+    public const string KEY_DESTROYED = "InGame/ShipStatePanel/DestroyedLabel";
+    public const string KEY_NOT_ENOUGH_ENERGY = "InGame/ShipStatePanel/NotEnoughEnergyLabel";
+    public const string KEY_CREDITS_PICKED_UP = "InGame/ShipStatePanel/CreditsPickedUpLabel";
+
+    private const float DestroyedDuration = 2.5f;
+
+    [NotCloned] public Dictionary<Type, ActiveNotification> activeNotifications = new();
+
+    [NotCloned] public Canvas? canvas;
+
+    [NotCloned] private GameEventBus? gameEventBus;
+
+    [NotCloned] private SystemEventBus? systemEventBus;
+
+    public override void Create()
+    {
+        canvas = GetComponentInParent<Canvas>();
+        gameEventBus = Context.GameEventBus;
+        systemEventBus = Context.SystemEventBus;
+        gameEventBus?.NotificationEvent.Subscribe(ShowNotification);
+        systemEventBus?.PlayerDeadEvent.Subscribe(PlayerDead);
+        systemEventBus?.PlayerNotificationEvent.Subscribe(PlayerNotification);
+    }
+
+    public override void Teardown()
+    {
+        gameEventBus?.NotificationEvent.Unsubscribe(ShowNotification);
+        systemEventBus?.PlayerDeadEvent.Unsubscribe(PlayerDead);
+        systemEventBus?.PlayerNotificationEvent.Unsubscribe(PlayerNotification);
+    }
+
+    /// <summary>Shows a record now, replacing the visible record of the same class.</summary>
+    public void ShowNotification(INotification notification)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (canvas is null)
+        {
+            return;
+        }
+        var type = notification.GetType();
+        if (activeNotifications.TryGetValue(type, out var entry))
+        {
+            entry.hideTimer?.Kill();
+            if (entry.widget is { IsDestroyed: false } previous)
+            {
+                previous.Entity.SetActive(false);
+                previous.Entity.Destroy();
+            }
+        }
+        else
+        {
+            entry = new ActiveNotification();
+            activeNotifications.Add(type, entry);
+        }
+        entry.notification = notification;
+        entry.widget = UiTemplates.Create(GetWidgetType(notification), canvas.Transform);
+        var shown = entry;
+        entry.hideTimer = Delay(notification.Duration, () =>
+        {
+            if (shown.widget is { IsDestroyed: false })
+            {
+                HideNotification(shown);
+            }
+        });
+        entry.widget.Show(notification);
+    }
+
+    /// <summary>Hides a shown notification now.</summary>
+    public void HideNotification(ActiveNotification activeNotification)
+    {
+        ArgumentNullException.ThrowIfNull(activeNotification);
+        activeNotification.widget?.Hide();
+        if (activeNotification.notification is { } notification)
+        {
+            activeNotifications.Remove(notification.GetType());
+        }
+    }
+
+    /// <summary>Hides the notification of the given record class, if one is shown.</summary>
+    public void HideLast(Type type)
+    {
+        if (activeNotifications.TryGetValue(type, out var entry))
+        {
+            entry.hideTimer?.Kill();
+            HideNotification(entry);
+        }
+    }
+
+    /// <summary>The widget template for a record, by its exact class.</summary>
+    public NotificationWidget GetWidgetType(INotification notification)
+    {
+        var templates = Context.UiPrefabRepository;
+        return notification switch
+        {
+            HudNotification => templates.hudNotificationWidget,
+            HelpNotification { NotificationType: PlayerNotificationEventData.PlayerNotificationType.LeftArrow } => templates.leftArrowHelpNotificationWidget,
+            HelpNotification { NotificationType: PlayerNotificationEventData.PlayerNotificationType.RightArrow } => templates.rightArrowHelpNotificationWidget,
+            HelpNotification => templates.helpNotificationWidget,
+            _ => templates.textNotificationWidget,
+        };
+    }
+
+    private void PlayerDead(PlayerDeadEventData data) =>
+        ShowNotification(new HudNotification(LocalizationUtils.LocalizeOrKey(KEY_DESTROYED), DestroyedDuration, NotificationSeverity.Warning));
+
+    private void PlayerNotification(PlayerNotificationEventData data) =>
+        ShowNotification(new HelpNotification(LocalizationUtils.LocalizeOrKey(data.message), data.duration, data.screenPosition, data.notificationType));
+
+    /// <summary>A notification on screen: its record, its widget and the timer that will hide it.</summary>
+    public sealed class ActiveNotification
+    {
+        public INotification? notification;
+        public NotificationWidget? widget;
+        public RoutineHandle? hideTimer;
+    }
+}
