@@ -23,11 +23,22 @@ public sealed class AutoplayBot : Component
 
     private const int ProjectileScanFrames = 6;
 
+    [NotCloned]
     private readonly List<Entity> enemies = [];
+
+    [NotCloned]
     private readonly List<Entity> loot = [];
+
+    [NotCloned]
     private SystemEventBus? bus;
+
+    [NotCloned]
     private bool pointerHeld;
+
+    [NotCloned]
     private Key heldKey = Key.None;
+
+    [NotCloned]
     private int frame;
 
     public override void Create() => Entity.DontDestroyOnLoad();
