@@ -73,7 +73,7 @@ static bool KillTrials(string kind, int trials, Random random)
         savesCompleted += reported - started;
     }
 
-    var leftovers = Directory.GetFiles(folder, "*.tmp").Length;
+    var leftovers = Directory.GetFiles(folder, "*.new").Length;
     Console.WriteLine(
         $"{kind}.save: {trials} kills, {childFailures} children failed before the kill, {savesCompleted} saves completed, " +
         $"{losses} lost, {regressions} older than the last completed save, {repairs} loads fell back to the temporary copy, " +

@@ -7,13 +7,13 @@ namespace BaseLogic.Infrastructure;
 /// The file protocol shared by plain and encrypted saves. A save replaces the temporary copy first, then the
 /// file; each copy is written to a new file beside it, flushed to the disk and renamed over the old one, so at
 /// every moment each copy on disk is either its old complete image or the new one. A load that has to fall back
-/// to the temporary copy repairs the file from it; whatever cannot be read is moved aside under a name that
-/// never replaces an earlier one, never overwritten.
+/// to the temporary copy repairs the file from it; whatever cannot be read is moved aside, never overwritten,
+/// under a name that never replaces an earlier copy.
 /// </summary>
 public sealed class SaveFiles(ISaveFileSystem files)
 {
     private const string TempPrefix = "t_";
-    private const string StagingSuffix = ".tmp";
+    private const string StagingSuffix = ".new";
 
     /// <summary>The protocol on the real disk.</summary>
     public static SaveFiles Physical { get; } = new(new PhysicalSaveFileSystem());
@@ -146,15 +146,18 @@ public sealed class SaveFiles(ISaveFileSystem files)
 
     // Each target gets a new file beside it, flushed, then renamed over it, in the order given: never a half-written
     // target. Both new files are written before the first flush, so one journal commit of the disk usually
-    // carries them both and the second flush costs little.
+    // carries them both and the second flush costs little. The new file's name is fixed, so what an interrupted
+    // save left behind is removed by the next one instead of piling up; one game per folder means no one else
+    // writes it.
     private void Replace(string[] paths, byte[] image)
     {
-        var staging = paths.Select(path => $"{path}.{Guid.NewGuid():N}{StagingSuffix}").ToArray();
+        var staging = paths.Select(path => path + StagingSuffix).ToArray();
         var streams = new List<Stream>(paths.Length);
         try
         {
             foreach (var path in staging)
             {
+                files.Delete(path);
                 streams.Add(files.CreateNew(path));
                 streams[^1].Write(image);
             }
