@@ -33,7 +33,7 @@ internal sealed class FontCache : IDisposable
         var size = Math.Max(1, (int)MathF.Round(pixelSize));
         if (!fonts.TryGetValue((chosen, size), out var loaded))
         {
-            loaded = LoadFontFromMemory(".ttf", chosen.TrueTypeArray, size, Codepoints, Codepoints.Length);
+            loaded = LoadFontFromMemory(".ttf", chosen.TrueTypeData.ToArray(), size, Codepoints, Codepoints.Length);
             SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts.Add((chosen, size), loaded);
         }

@@ -15,7 +15,9 @@ public static class GameInstanceTemplate
         var music = template.CreateChild("Music").AddComponent<AudioSource>();
         var soundPlayer = template.AddComponent<SoundFxPlayer>();
         var musicPlayer = template.AddComponent<MusicPlayer>();
+        var entities = template.AddComponent<EntityPrefabRepository>(EntityContent.Fill);
         var audio = template.AddComponent<AudioPrefabRepository>(AudioContent.Fill);
+        var util = template.AddComponent<UtilPrefabRepository>(UtilContent.Fill);
         var interfaceTemplates = template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
         var sceneLoader = template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
         var dialogLoader = template.AddComponent<DialogLoader>();
@@ -25,7 +27,9 @@ public static class GameInstanceTemplate
             instance.musicAudioSource = music;
             instance.soundFxPlayer = soundPlayer;
             instance.musicPlayer = musicPlayer;
+            instance.entityPrefabRepository = entities;
             instance.audioPrefabRepository = audio;
+            instance.utilPrefabRepository = util;
             instance.uiPrefabRepository = interfaceTemplates;
             instance.sceneLoader = sceneLoader;
             instance.dialogLoader = dialogLoader;

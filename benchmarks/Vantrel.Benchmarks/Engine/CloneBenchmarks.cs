@@ -1,12 +1,15 @@
 using System.Numerics;
+using BaseLogic.Component;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Vantrel.Benchmarks.Kit;
 
 namespace Vantrel.Benchmarks.Engine;
 
 /// <summary>
-/// Cloning a projectile-like template of 8 components, as every shot does: a burst of shots is cloned and
-/// destroyed, then the (otherwise empty) world steps a frame so pending starts drain as they would in the game.
+/// Cloning the content's cannon bolt as every shot does: the weapon's equipped, cached copy (rigid body, trigger
+/// sphere, collision, lifespan, projectile, straight movement, damage and its mesh child) is cloned and destroyed in
+/// a burst, then the otherwise empty world steps a frame so pending starts drain as they would in the game.
 /// Figures are per shot.
 /// </summary>
 [MemoryDiagnoser]
@@ -15,14 +18,16 @@ public class CloneBenchmarks
     private const int ShotsPerFrame = 16;
 
     private World world = null!;
-    private Entity template = null!;
+    private ProjectileDefinition definition = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         world = new World(seed: 1);
-        template = ProjectileTemplate.Create();
-        world.Instantiate(template).DestroyImmediate();
+        var weapon = new ContentWeapons().Cannon(world.CreateEntity("cannon"), speed: 45f, damage: 14);
+        weapon.Initialize(new Faction());
+        definition = weapon.projectileDefinition!;
+        definition.CreateProjectile(Vector3.Zero, Quaternion.Identity, null).Entity.DestroyImmediate();
     }
 
     [Benchmark(OperationsPerInvoke = ShotsPerFrame)]
@@ -30,7 +35,7 @@ public class CloneBenchmarks
     {
         for (var i = 0; i < ShotsPerFrame; i++)
         {
-            world.Instantiate(template, new Vector3(i, 2f, 3f), Quaternion.Identity).DestroyImmediate();
+            definition.CreateProjectile(new Vector3(i, 2f, 3f), Quaternion.Identity, null).Entity.DestroyImmediate();
         }
         world.Step(1f / 60f);
     }

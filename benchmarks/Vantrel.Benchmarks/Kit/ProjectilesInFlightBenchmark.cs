@@ -7,8 +7,8 @@ using Engine.Physics;
 namespace Vantrel.Benchmarks.Kit;
 
 /// <summary>
-/// One frame of a headless combat scene with 1,000 weapon-made projectiles in flight (half straight, half guided,
-/// each with a collider and a lifespan) among 20 target ships. A frame lasts one physics step, so every frame finds contacts.
+/// One frame of a headless combat scene with 1,000 projectiles of the content in flight (half cannon bolts flying
+/// straight, half guided missiles) among 20 target ships. A frame lasts one physics step, so every frame finds contacts.
 /// While <see cref="Firing"/>, ten weapons fire every frame and shots live two seconds, so 1,000 stay in flight while
 /// ten are cloned and ten expire each frame.
 /// </summary>
@@ -26,6 +26,7 @@ public class ProjectilesInFlightBenchmark
     private readonly Random random = new(5);
     private readonly List<ProjectileWeapon> weapons = new();
     private readonly List<Entity> targets = new();
+    private readonly ContentWeapons content = new();
     private HeadlessHost host = null!;
 
     [Params(false, true)]
@@ -101,37 +102,14 @@ public class ProjectilesInFlightBenchmark
         return target;
     }
 
-    private static ProjectileWeapon Weapon(Entity launcher, bool guided, float lifespan)
+    private ProjectileWeapon Weapon(Entity launcher, bool guided, float lifespan)
     {
-        var bolt = Entity.CreateTemplate("bolt");
-        bolt.AddComponent<RigidBody>(b => b.IsKinematic = true);
-        var sphere = bolt.AddComponent<SphereCollider>(s =>
-        {
-            s.Radius = 0.15f;
-            s.IsTrigger = true;
-        });
-        var projectile = bolt.AddComponent<Projectile>(p =>
-        {
-            p.collision = bolt.AddComponent<Collision>(c => c.colliders = [sphere]);
-            p.lifespan = bolt.AddComponent<Lifespan>();
-        });
         var mount = launcher.CreateChild(guided ? "missile rack" : "cannon");
-        var definition = mount.AddComponent<ProjectileDefinition>(d =>
-        {
-            d.prefab = projectile;
-            d.lifespan = lifespan;
-        });
-        ProjectileMovementDefinition movement = guided
-            ? mount.AddComponent<GuidedMovementProjectileDefinition>(g =>
-            {
-                g.speed = 12f;
-                g.rotationSpeed = 60f;
-                g.ySpeed = 0.5f;
-            })
-            : mount.AddComponent<StraightMovementProjectileDefinition>(s => s.speed = 25f);
-        definition.components.Add(movement);
+        var weapon = guided ? content.MissileRack(mount, speed: 12f, damage: 1) : content.Cannon(mount, speed: 25f, damage: 1);
+        var definition = weapon.projectileDefinition!;
+        definition.lifespan = lifespan;
         // Hits damage the targets but do not consume the projectiles, so the count stays at 1,000.
-        definition.components.Add(mount.AddComponent<DamageOnCollisionProjectileDefinition>(d => d.damage = new IntValue(1, 0)));
-        return mount.AddComponent<ProjectileWeapon>(w => w.projectileDefinition = definition);
+        definition.DamageOnCollision!.destroySelf = false;
+        return weapon;
     }
 }

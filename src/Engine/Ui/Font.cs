@@ -19,10 +19,8 @@ public sealed class Font : IAsset
 
     public string Name { get; }
 
+    /// <summary>The font file's bytes, read-only; a native loader copies them once per size it rasterises.</summary>
     public ReadOnlySpan<byte> TrueTypeData => trueTypeData;
-
-    /// <summary>The bytes as an array for native loaders; callers must not change it.</summary>
-    internal byte[] TrueTypeArray => trueTypeData;
 
     public override string ToString() => $"Font '{Name}' ({trueTypeData.Length} bytes)";
 }

@@ -8,6 +8,9 @@ public static class SoundEffectClips
     public const float LaserZapSeconds = 0.18f;
     public const float HitThudSeconds = 0.25f;
     public const float ExplosionSeconds = 1.2f;
+    public const float JumpSeconds = 1.6f;
+    public const float ShieldSeconds = 0.5f;
+    public const float ChimeSeconds = 0.45f;
 
     /// <summary>A bright falling chirp: a softly clipped sine sweeping down, decaying fast.</summary>
     public static AudioClip LaserZap()
@@ -50,6 +53,52 @@ public static class SoundEffectClips
             var roar = noise.NextLowPassed(cutoff) * 3f;
             var sub = 0.4f * MathF.Sin(MathF.Tau * subHz * t);
             return (roar + sub) * Attack(t, 0.01f) * MathF.Exp(-decayPerSecond * t);
+        });
+    }
+
+    /// <summary>The jump: noise swelling through a rising band, over a tone that climbs two octaves, cut off at the leap.</summary>
+    public static AudioClip JumpWhoosh()
+    {
+        const float startHz = 90f, endHz = 360f;
+        var noise = new SynthNoise(0x1A2B3Cu);
+        var phase = 0f;
+        return SoundSynthesizer.Render("Jump whoosh", JumpSeconds, t =>
+        {
+            var progress = t / JumpSeconds;
+            phase += MathF.Tau * startHz * MathF.Pow(endHz / startHz, progress) / SoundSynthesizer.SampleRate;
+            var rush = noise.NextLowPassed(300f + 3000f * progress * progress) * 2f;
+            var swell = progress * progress * MathF.Exp(-12f * MathF.Max(0f, progress - 0.8f));
+            return (0.6f * MathF.Sin(phase) + rush) * swell * Attack(t, 0.05f);
+        });
+    }
+
+    /// <summary>The barrier rising: a bright tone sliding up with a shimmer of a second, detuned tone.</summary>
+    public static AudioClip ShieldUp() => Sweep("Shield up", 320f, 900f);
+
+    /// <summary>The barrier fading: the same sweep falling.</summary>
+    public static AudioClip ShieldDown() => Sweep("Shield down", 900f, 260f);
+
+    /// <summary>A clean two-note chime for pickups and support weapons.</summary>
+    public static AudioClip Chime()
+    {
+        const float firstHz = 880f, secondHz = 1318.5f, switchAt = 0.09f;
+        return SoundSynthesizer.Render("Chime", ChimeSeconds, t =>
+        {
+            var hz = t < switchAt ? firstHz : secondHz;
+            var local = t < switchAt ? t : t - switchAt;
+            return (MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * 2f * hz * t)) * Attack(local, 0.004f) * MathF.Exp(-9f * local);
+        });
+    }
+
+    private static AudioClip Sweep(string name, float startHz, float endHz)
+    {
+        float phase = 0f, shimmer = 0f;
+        return SoundSynthesizer.Render(name, ShieldSeconds, t =>
+        {
+            var hz = startHz * MathF.Pow(endHz / startHz, t / ShieldSeconds);
+            phase += MathF.Tau * hz / SoundSynthesizer.SampleRate;
+            shimmer += MathF.Tau * hz * 1.012f / SoundSynthesizer.SampleRate;
+            return (MathF.Sin(phase) + 0.5f * MathF.Sin(shimmer)) * Attack(t, 0.02f) * MathF.Exp(-5f * t);
         });
     }
 

@@ -10,4 +10,8 @@ public sealed record ParticleBurstStyle(
     float StartSize,
     float EndSize,
     Color StartColor,
-    Color EndColor);
+    Color EndColor)
+{
+    /// <summary>The same burst at another size: speeds and particle sizes scale, counts and times stay.</summary>
+    public ParticleBurstStyle Scaled(float factor) => this with { Speed = Speed * factor, StartSize = StartSize * factor, EndSize = EndSize * factor };
+}

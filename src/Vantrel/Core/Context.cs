@@ -20,6 +20,8 @@ public static class Context
 
     public static SystemEventBus SystemEventBus = null!;
 
+    public static EntityPrefabRepository EntityPrefabRepository = null!;
+
     public static AudioPrefabRepository AudioPrefabRepository = null!;
 
     public static UtilPrefabRepository UtilPrefabRepository = null!;

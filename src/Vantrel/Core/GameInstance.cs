@@ -26,7 +26,9 @@ public sealed class GameInstance : Component
     public AudioSource musicAudioSource = null!;
     public SoundFxPlayer soundFxPlayer = null!;
     public MusicPlayer musicPlayer = null!;
+    public EntityPrefabRepository entityPrefabRepository = null!;
     public AudioPrefabRepository audioPrefabRepository = null!;
+    public UtilPrefabRepository utilPrefabRepository = null!;
     public UiPrefabRepository uiPrefabRepository = null!;
     public SceneLoader sceneLoader = null!;
     public DialogLoader dialogLoader = null!;
@@ -148,7 +150,9 @@ public sealed class GameInstance : Component
         Context.SceneLoader = sceneLoader;
         Context.DialogLoader = dialogLoader;
         Context.UiPrefabRepository = uiPrefabRepository;
+        Context.EntityPrefabRepository = entityPrefabRepository;
         Context.AudioPrefabRepository = audioPrefabRepository;
+        Context.UtilPrefabRepository = utilPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
         Context.GameHelper = new GameHelper();

@@ -105,7 +105,7 @@ public static class UnitLogic
             throw new InvalidOperationException(
                 $"'{ship.Entity.Name}' has {mounts.Length} hardpoints for {typeof(T).Name} but its loadout holds {items.Length}; remove items from the loadout or add hardpoints to the hull.");
         }
-        var world = ship.World!;
+        var world = ship.World;
         var mounted = new T[items.Length];
         for (var i = 0; i < items.Length; i++)
         {

@@ -136,8 +136,7 @@ public static class WeaponLogic
         {
             if (weapon?.Barrier is { IsDestroyed: false } barrier)
             {
-                var entity = barrier.Entity;
-                component.World!.Scheduler.Delay(BARRIER_DESTROY_DELAY, entity.Destroy, entity);
+                barrier.Delay(BARRIER_DESTROY_DELAY, barrier.Entity.Destroy);
             }
         }
     }

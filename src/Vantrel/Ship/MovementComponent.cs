@@ -21,7 +21,7 @@ public class MovementComponent : AbstractComponent
 
     public override void Update()
     {
-        var deltaTime = World!.Clock.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         if (ignoreForwardVector)
         {
             Transform.Position += linearVelocity * deltaTime;

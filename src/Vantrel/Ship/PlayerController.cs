@@ -40,7 +40,7 @@ public class PlayerController : AbstractComponent
         {
             return;
         }
-        HandleKeys(World!.Input);
+        HandleKeys(World.Input);
         HandlePointer(World.Input);
     }
 
@@ -59,7 +59,7 @@ public class PlayerController : AbstractComponent
 
     protected override void Initialize()
     {
-        var mask = Physics.Layers.GetMask(LAYER_CLICKABLE);
+        var mask = World.GetOrAddSystem<PhysicsSystem>().Layers.GetMask(LAYER_CLICKABLE);
         // Without a layer of that name the content has not named layer 15; it is the clickable layer all the same.
         clickableLayerMask = mask != 0 ? mask : 1 << ClickableComponent.LAYER_CLICKABLE;
         playerShip = GetComponent<Ship>();
@@ -70,7 +70,7 @@ public class PlayerController : AbstractComponent
             playerShipHealth.OnDamaged += HealthDamaged;
             playerShipHealth.OnDead += HealthDead;
         }
-        gamePlayCamera = World!.FindComponent<GamePlayCamera>();
+        gamePlayCamera = World.FindComponent<GamePlayCamera>();
         camera = gamePlayCamera?.Camera ?? Camera.Main;
     }
 
@@ -117,7 +117,7 @@ public class PlayerController : AbstractComponent
             return;
         }
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, raycastDistance, clickableLayerMask, out var hit))
+        if (!World.GetOrAddSystem<PhysicsSystem>().Raycast(ray.Origin, ray.Direction, raycastDistance, clickableLayerMask, out var hit))
         {
             if (pressed)
             {
@@ -182,7 +182,7 @@ public class PlayerController : AbstractComponent
         return WeaponLogic.IsNextTriggerReady(turret);
     }
 
-    private bool IsPointerOverInterface() => World!.GetSystem<UiEventSystem>() is { } events && events.IsPointerOverUi();
+    private bool IsPointerOverInterface() => World.GetSystem<UiEventSystem>() is { } events && events.IsPointerOverUi();
 
     private void TurretRotationFinished(TurretRotationFinishedEvent finished)
     {

@@ -50,7 +50,7 @@ public class SkillWeaponComponent : UsableComponent
     /// <summary>The checks in order; a lack of energy does not stop the uses check, so one trigger may report both.</summary>
     private bool Check(Energy? energy, ConsumableComponent? uses)
     {
-        if (World!.Clock.GameTime <= lastActivationTime + cooldown)
+        if (World.Clock.GameTime <= lastActivationTime + cooldown)
         {
             Fail(FailedReason.InCooldown);
             return false;
@@ -73,22 +73,16 @@ public class SkillWeaponComponent : UsableComponent
     {
         energy?.Use(energyCost);
         uses?.UseConsumable(1);
-        lastActivationTime = World!.Clock.GameTime;
+        lastActivationTime = World.Clock.GameTime;
         SystemEventBus.SkillWeaponActivatedEvent.Invoke(new SkillWeaponActivatedEventData { weaponComponent = this, target = target });
         if (activationDuration > 0.001f)
         {
-            StartRoutine(FireLater(target), RoutineBinding.Lifetime);
+            Delay(activationDuration, () => Fire(target));
         }
         else
         {
             Fire(target);
         }
-    }
-
-    private IEnumerator<Wait> FireLater(Entity? target)
-    {
-        yield return Wait.Seconds(activationDuration);
-        Fire(target);
     }
 
     private void Fire(Entity? target)

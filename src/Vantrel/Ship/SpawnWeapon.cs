@@ -39,10 +39,10 @@ public class SpawnWeapon : Weapon
         {
             Energy?.Use(energyCost.Value);
         }
-        LastActivationTime = World!.Clock.GameTime;
+        LastActivationTime = World.Clock.GameTime;
         FxEffect.Play(prefab?.activatedAudio);
         InvokeActivatedEvent(target);
-        World.Scheduler.Delay(activationDuration.Value, () => Fire(target), Entity);
+        Delay(activationDuration.Value, () => Fire(target));
     }
 
     private void Fire(Entity? target)

@@ -34,7 +34,7 @@ public class TurretRotation : AbstractComponent
         targetRotation = Rotations.Euler(euler.X, targetAngle, euler.Z);
         if (!rotateCoroutine.IsRunning)
         {
-            rotateCoroutine = StartRoutine(Rotate(), RoutineBinding.Lifetime);
+            rotateCoroutine = StartRoutine(Rotate());
         }
         OnStarted?.Invoke(new TurretRotationStartedEvent(this, targetAngle));
     }
@@ -50,7 +50,7 @@ public class TurretRotation : AbstractComponent
         yield return Wait.NextFrame;
         while (true)
         {
-            Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World!.Clock.DeltaTime, out var reached);
+            Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World.Clock.DeltaTime, out var reached);
             if (reached)
             {
                 break;

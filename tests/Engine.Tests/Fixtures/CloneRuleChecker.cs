@@ -58,7 +58,7 @@ public static class CloneRuleChecker
                 var cloned = field.GetValue(copy);
                 if (field.IsDefined(typeof(NotClonedAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType))
                 {
-                    AssertSameShape(field.GetValue(fresh), cloned, where);
+                    AssertSameShape(field.GetValue(fresh), cloned, original, where);
                     continue;
                 }
                 AssertValue(original, cloned, map, where);
@@ -113,20 +113,29 @@ public static class CloneRuleChecker
         {
             if (field.IsDefined(typeof(NotClonedAttribute)))
             {
-                Assert.Null(field.GetValue(cloned));
+                // Inside a copied object, run-time state starts at its type's default: no constructor runs there.
+                var empty = field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+                Assert.True(Equals(empty, field.GetValue(cloned)), $"{where}.{field.Name}: run-time state was copied");
                 continue;
             }
             AssertValue(field.GetValue(original), field.GetValue(cloned), map, $"{where}.{field.Name}");
         }
     }
 
-    private static void AssertSameShape(object? expected, object? actual, string where)
+    private static void AssertSameShape(object? expected, object? actual, object? template, string where)
     {
-        if (expected is ICollection collection)
+        // Also a constructor that hands every instance one shared object (an empty array literal).
+        if (expected is null || expected is string || expected.GetType().IsValueType || ReferenceEquals(expected, actual))
         {
-            Assert.True(actual is ICollection other && other.Count == collection.Count, $"{where}: should start as the constructor made it");
+            Assert.True(Equals(expected, actual), $"{where}: should start as the constructor made it, got {actual}");
             return;
         }
-        Assert.True(Equals(expected, actual), $"{where}: should start as the constructor made it, got {actual}");
+        // A fresh object of the constructor's: of its type, not the template's, and as full as a fresh one.
+        Assert.True(actual is not null && actual.GetType() == expected.GetType(), $"{where}: should start as the constructor made it, got {actual}");
+        Assert.False(ReferenceEquals(actual, template), $"{where}: run-time state is shared with the template");
+        if (expected is ICollection collection)
+        {
+            Assert.True(((ICollection)actual).Count == collection.Count, $"{where}: should start as the constructor made it");
+        }
     }
 }

@@ -7,49 +7,15 @@ namespace BaseLogic.Component;
 /// Kicks a barrel back along <see cref="axis"/> and returns it on every shot of <see cref="weapon"/>. A shot during a
 /// recoil restarts it from the barrel's resting place.
 /// </summary>
-public class BarrelRecoil : Engine.Component
+public class BarrelRecoil : BarrelAnimation
 {
-    /// <summary>Seconds of the whole cycle, back and forth.</summary>
-    public float time = 0.25f;
-
     /// <summary>How far the barrel moves back.</summary>
     public float distance = 0.1f;
-
-    /// <summary>What moves; the own entity when none.</summary>
-    public Entity? barrel;
-
-    /// <summary>Direction of motion in the barrel's own axes.</summary>
-    public Vector3 axis = new(0f, 0f, 1f);
-
-    public Weapon? weapon;
-
-    [NotCloned]
-    private RoutineHandle recoilCoroutine;
 
     [NotCloned]
     private Vector3 originalPosition;
 
-    [NotCloned]
-    private Vector3 speed;
-
-    public override void Start()
-    {
-        barrel ??= Entity;
-        if (weapon is not null)
-        {
-            weapon.OnFired += HandleFired;
-        }
-    }
-
-    public override void Teardown()
-    {
-        if (weapon is not null)
-        {
-            weapon.OnFired -= HandleFired;
-        }
-    }
-
-    private void HandleFired(WeaponFiredEvent fired)
+    protected override void HandleFired(WeaponFiredEvent fired)
     {
         if (recoilCoroutine.IsRunning)
         {

@@ -24,7 +24,7 @@ public class CameraShake : Component
         startDuration = shakeDuration;
         if (!isRunning)
         {
-            StartRoutine(Shake(), RoutineBinding.Lifetime);
+            StartRoutine(Shake());
         }
     }
 
@@ -34,7 +34,7 @@ public class CameraShake : Component
         isRunning = true;
         while (shakeDuration > 0.01f)
         {
-            var random = World!.Random.InsideUnitSphere;
+            var random = World.Random.InsideUnitSphere;
             var offset = new Vector2(random.X * shakeAmount, random.Y * shakeAmount);
             shakeAmount = startAmount * shakeDuration / startDuration;
             shakeDuration *= 1f - MathUtil.Clamp01(World.Clock.DeltaTime);

@@ -14,7 +14,7 @@ public class GamePlayCamera : Component
 
     public override void Create()
     {
-        var world = World!;
+        var world = World;
         if ((float)world.ScreenWidth / world.ScreenHeight < 1.5f)
         {
             var position = Transform.Position;

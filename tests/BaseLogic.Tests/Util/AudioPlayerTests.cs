@@ -3,7 +3,7 @@ using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 
-namespace BaseLogic.Tests.Util.Fx;
+namespace BaseLogic.Tests.Util;
 
 [Collection(SharedSoundPlayer.Name)]
 public class AudioPlayerTests

@@ -3,7 +3,7 @@ using BaseLogic.Tests.Fixtures;
 using BaseLogic.Util;
 using Engine;
 
-namespace BaseLogic.Tests.Util.Fx;
+namespace BaseLogic.Tests.Util;
 
 public class FxEffectVisualTests
 {

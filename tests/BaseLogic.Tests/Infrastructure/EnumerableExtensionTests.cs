@@ -1,6 +1,6 @@
 using BaseLogic.Infrastructure;
 
-namespace BaseLogic.Tests.Util;
+namespace BaseLogic.Tests.Infrastructure;
 
 public class EnumerableExtensionTests
 {

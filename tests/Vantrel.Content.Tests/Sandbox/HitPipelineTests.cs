@@ -1,12 +1,15 @@
 using System.Numerics;
 using BaseLogic.Component;
-using BaseLogic.Util;
 using Engine;
 using Engine.Physics;
+using Vantrel.Content.Sandbox;
 
-namespace BaseLogic.Tests.Component;
+namespace Vantrel.Content.Tests.Sandbox;
 
-/// <summary>One hit from end to end: fired by a weapon, flown, touching through the physics, damaging, killing, removing.</summary>
+/// <summary>
+/// One hit from end to end with the content's cannon bolt: fired by a weapon, flown, touching through the physics,
+/// damaging, killing, removing.
+/// </summary>
 public class HitPipelineTests
 {
     private const int PlayerShotLayer = 8;
@@ -60,7 +63,7 @@ public class HitPipelineTests
         Assert.Equal([(25, DamageSeverity.Critical, (Entity?)ship)], hits);
         Assert.Equal(15, health.current);
         Assert.True(shot.Entity.IsDestroyed);
-        Assert.NotNull(world.Find("impact"));
+        Assert.NotNull(world.Find("Hit sparks"));
         Assert.Equal(100, ship.GetComponent<Health>()!.current);
 
         world.Scheduler.NextFrame(() => weapon.Trigger(target));
@@ -77,39 +80,13 @@ public class HitPipelineTests
 
     private static ProjectileWeapon Gun(Entity ship)
     {
-        var bolt = Entity.CreateTemplate("bolt");
-        bolt.AddComponent<RigidBody>(b => b.IsKinematic = true);
-        var sphere = bolt.AddComponent<SphereCollider>(s =>
-        {
-            s.Radius = 0.1f;
-            s.IsTrigger = true;
-        });
-        var projectile = bolt.AddComponent<Projectile>(p =>
-        {
-            p.collision = bolt.AddComponent<Collision>(c => c.colliders = [sphere]);
-            p.lifespan = bolt.AddComponent<Lifespan>();
-            p.visualEffect.impact = new VisualFxEffect { effect = Entity.CreateTemplate("impact") };
-        });
+        var bolt = new ProjectileTemplates(new SandboxMaterials(), new SandboxEffects()).Bolt();
         var mount = ship.CreateChild("gun");
         // Inside the own hull: only the layer matrix keeps the shot from hitting its own ship.
         mount.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
-        var definition = mount.AddComponent<ProjectileDefinition>(d =>
-        {
-            d.prefab = projectile;
-            d.lifespan = 2f;
-        });
         // Fast enough to cross the target's hull within one physics step.
-        definition.components.Add(mount.AddComponent<StraightMovementProjectileDefinition>(s => s.speed = 240f));
-        definition.components.Add(mount.AddComponent<DamageOnCollisionProjectileDefinition>(d =>
-        {
-            d.damage = new IntValue(20, 0);
-            d.criticalChance = new FloatValue(1f, 0f);
-            d.destroySelf = true;
-        }));
-        return mount.AddComponent<ProjectileWeapon>(w =>
-        {
-            w.projectileDefinition = definition;
-            w.Owner = ship;
-        });
+        var weapon = WeaponAssembly.Add<StraightMovementProjectileDefinition>(mount, ship, bolt, mount.Transform, damage: 20, s => s.speed = 240f);
+        weapon.projectileDefinition!.DamageOnCollision!.criticalChance = new FloatValue(1f, 0f);
+        return weapon;
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using BaseLogic.Component;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Vantrel.Content.Combat;
+using Vantrel.Content.Tuning;
+
+namespace Vantrel.Content.Weapons;
+
+/// <summary>The bare shots: a small emissive mesh stretched along its flight, a trigger sphere, a lifespan, sparks on impact and a zap on firing.</summary>
+public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effects)
+{
+    public Projectile PlayerBolt() => Create("Plasma bolt", Bolt(0.035f, 0.2f), materials.CyanShot, ProjectileTuning.PlayerBolt);
+
+    public Projectile PlayerHeavyBolt() => Create("Heavy plasma bolt", Bolt(0.05f, 0.26f), materials.CyanShot, ProjectileTuning.PlayerHeavyBolt);
+
+    public Projectile AutoCannonShell() => Create("Cannon shell", Bolt(0.025f, 0.1f), materials.YellowShot, ProjectileTuning.AutoCannonShell);
+
+    public Projectile PhaserBeam() => Create("Phaser beam", Bolt(0.02f, 0.34f), materials.VioletShot, ProjectileTuning.PhaserBeam);
+
+    public Projectile PlayerRocket() => Create("Rocket", Missile(0.035f, 0.14f), materials.CyanShot, ProjectileTuning.PlayerRocket);
+
+    public Projectile GatlingRound() => Create("Gatling round", Bolt(0.018f, 0.08f), materials.YellowShot, ProjectileTuning.GatlingRound);
+
+    public Projectile PulseLaser() => Create("Pulse laser", Bolt(0.025f, 0.22f), materials.RedShot, ProjectileTuning.PulseLaser);
+
+    public Projectile PlasmaBolt() => Create("Pirate plasma bolt", Bolt(0.045f, 0.2f), materials.OrangeShot, ProjectileTuning.PlasmaBolt);
+
+    public Projectile Antimatter() => Create("Antimatter", Meshes.Sphere(0.07f, 8, 6, "Antimatter orb"), materials.GreenShot, ProjectileTuning.Antimatter);
+
+    public Projectile Missile() => Create("Missile", Missile(0.035f, 0.14f), materials.OrangeShot, ProjectileTuning.Missile);
+
+    public Projectile AdvancedMissile() => Create("Advanced missile", Missile(0.045f, 0.18f), materials.RedShot, ProjectileTuning.AdvancedMissile);
+
+    private static Mesh Bolt(float width, float length) => Meshes.Box(new Vector3(width, width, length), "Bolt");
+
+    private static Mesh Missile(float width, float length) =>
+        new MeshCombiner()
+            .Add(Meshes.Box(new Vector3(width, width, length)), Vector3.Zero, Color.White)
+            .Add(Meshes.Box(new Vector3(width * 2.4f, width * 0.3f, width)), new Vector3(0f, 0f, -length * 0.4f), Color.White)
+            .Build("Missile");
+
+    private Projectile Create(string name, Mesh mesh, Material material, ProjectileStats stats)
+    {
+        var template = Entity.CreateTemplate(name);
+        template.AddComponent<RigidBody>(body =>
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        });
+        var sphere = template.AddComponent<SphereCollider>(collider =>
+        {
+            collider.Radius = stats.Radius;
+            collider.IsTrigger = true;
+        });
+        var renderer = template.CreateChild("Mesh").AddComponent<MeshRenderer>(meshRenderer =>
+        {
+            meshRenderer.Mesh = mesh;
+            meshRenderer.SharedMaterial = material;
+        });
+        var collision = template.AddComponent<Collision>(c => c.colliders = [sphere]);
+        var lifespan = template.AddComponent<Lifespan>();
+        return template.AddComponent<Projectile>(projectile =>
+        {
+            projectile.collision = collision;
+            projectile.lifespan = lifespan;
+            projectile.projectileMeshFilter = renderer;
+            projectile.visualEffect.impact = effects.HitSparks;
+            projectile.soundEffect.muzzle = effects.ShotZap;
+        });
+    }
+}

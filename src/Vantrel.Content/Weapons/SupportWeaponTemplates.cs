@@ -1,0 +1,49 @@
+using BaseLogic.Util;
+using Engine;
+using Engine.Rendering;
+using Vantrel.Content.Effects;
+using Vantrel.Content.Tuning;
+
+namespace Vantrel.Content.Weapons;
+
+/// <summary>
+/// The two support weapons of the player's ship, five uses a mission each: the emergency repair heals at once,
+/// the reactor overload pours energy in over a few seconds. Each plays a glowing burst over the ship when used.
+/// </summary>
+public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
+{
+    private static readonly ParticleBurstStyle RepairBurst = new(24, 0.9f, 0.8f, 0.18f, 0.02f, new Color(0.5f, 1f, 0.55f), new Color(0.1f, 0.6f, 0.2f, 0f));
+    private static readonly ParticleBurstStyle RechargeBurst = new(24, 0.9f, 0.8f, 0.18f, 0.02f, new Color(0.5f, 0.9f, 1f), new Color(0.1f, 0.4f, 0.9f, 0f));
+
+    public SkillWeapon EmergencyRepair() => Create("Emergency repair", TurretTuning.EmergencyRepairCooldown, TurretTuning.EmergencyRepairEnergyCost, RepairBurst,
+        weapon => weapon.AddComponent<RepairEffectBuilder>(builder => builder.configuration.amount = TurretTuning.EmergencyRepairAmount));
+
+    public SkillWeapon OverloadReactor() => Create("Overload reactor", TurretTuning.OverloadReactorCooldown, 0, RechargeBurst,
+        weapon => weapon.AddComponent<RechargeOverTimeEffectBuilder>(builder =>
+        {
+            builder.configuration.amount = TurretTuning.OverloadReactorAmount;
+            builder.configuration.frequency = TurretTuning.OverloadReactorFrequency;
+            builder.configuration.ticks = TurretTuning.OverloadReactorTicks;
+        }));
+
+    private SkillWeapon Create(string name, float cooldown, int energyCost, ParticleBurstStyle burst, Func<Entity, UnitEffectBuilder> addEffect)
+    {
+        var weapon = Entity.CreateTemplate(name);
+        var effect = addEffect(weapon);
+        weapon.AddComponent<ConsumableComponent>(uses =>
+        {
+            uses.currentUses = TurretTuning.SupportUses;
+            uses.maxUses = TurretTuning.SupportUses;
+        });
+        weapon.AddComponent<SkillWeaponComponent>(skill =>
+        {
+            skill.cooldown = cooldown;
+            skill.energyCost = energyCost;
+            skill.effects = [effect];
+            skill.exitPoint = weapon.Transform;
+            skill.firedEffect = new VisualFxEffect { effect = ParticleBurstTemplates.Create(name + " burst", burst) };
+            skill.firedAudio = firedAudio;
+        });
+        return weapon.AddComponent<SkillWeapon>();
+    }
+}
