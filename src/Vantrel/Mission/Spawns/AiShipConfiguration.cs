@@ -4,5 +4,9 @@ namespace Vantrel;
 public class AiShipConfiguration<T>
     where T : AiAgentConfiguration, new()
 {
+    public Ship? prefab;
+
+    public ShipLoadout loadout = new();
+
     public T aiConfiguration = new();
 }
