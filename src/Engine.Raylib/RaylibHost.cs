@@ -35,7 +35,7 @@ public sealed class RaylibHost
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        appliedVSync = world.Clock.VSyncCount > 0;
+        appliedVSync = options.FrameRateCap is null && world.Clock.VSyncCount > 0;
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (appliedVSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
@@ -99,7 +99,10 @@ public sealed class RaylibHost
             {
                 world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             }
-            RaylibInput.Feed(world.Input, world.ScreenHeight);
+            if (options.UseDeviceInput)
+            {
+                RaylibInput.Feed(world.Input, world.ScreenHeight);
+            }
             world.Step(GetFrameTime());
             audio?.Update();
 
@@ -119,7 +122,7 @@ public sealed class RaylibHost
 
     private void ApplyFrameRate()
     {
-        var vsync = world.Clock.VSyncCount > 0;
+        var vsync = options.FrameRateCap is null && world.Clock.VSyncCount > 0;
         if (vsync != appliedVSync)
         {
             if (vsync)
@@ -132,7 +135,8 @@ public sealed class RaylibHost
             }
             appliedVSync = vsync;
         }
-        var target = world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : RaylibHostOptions.DefaultFrameRate;
+        var target = options.FrameRateCap
+            ?? (world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : RaylibHostOptions.DefaultFrameRate);
         if (target != appliedFrameRate)
         {
             SetTargetFPS(target);

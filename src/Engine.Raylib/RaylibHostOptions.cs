@@ -20,4 +20,10 @@ public sealed record RaylibHostOptions(
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frames per second the window is held to, 0 for no cap and no vertical sync; none follows the game's clock.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Whether the mouse, touches and keys drive the game; off when a bot or a script plays.</summary>
+    public bool UseDeviceInput { get; init; } = true;
 }

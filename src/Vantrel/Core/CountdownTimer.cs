@@ -34,7 +34,7 @@ public class CountdownTimer : Component
         paused = false;
         totalTime = time;
         timeLeft = time;
-        countdown = StartRoutine(Count(), RoutineBinding.Lifetime);
+        countdown = StartRoutine(Count());
         countdownStartedEvent?.Invoke(totalTime);
     }
 

@@ -59,7 +59,7 @@ public class PlayerController : AbstractComponent
 
     protected override void Initialize()
     {
-        var mask = Physics.Layers.GetMask(LAYER_CLICKABLE);
+        var mask = World.GetOrAddSystem<PhysicsSystem>().Layers.GetMask(LAYER_CLICKABLE);
         // Without a layer of that name the content has not named layer 15; it is the clickable layer all the same.
         clickableLayerMask = mask != 0 ? mask : 1 << ClickableComponent.LAYER_CLICKABLE;
         playerShip = GetComponent<Ship>();
@@ -117,7 +117,7 @@ public class PlayerController : AbstractComponent
             return;
         }
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, raycastDistance, clickableLayerMask, out var hit))
+        if (!World.GetOrAddSystem<PhysicsSystem>().Raycast(ray.Origin, ray.Direction, raycastDistance, clickableLayerMask, out var hit))
         {
             if (pressed)
             {

@@ -77,18 +77,12 @@ public class SkillWeaponComponent : UsableComponent
         SystemEventBus.SkillWeaponActivatedEvent.Invoke(new SkillWeaponActivatedEventData { weaponComponent = this, target = target });
         if (activationDuration > 0.001f)
         {
-            StartRoutine(FireLater(target), RoutineBinding.Lifetime);
+            Delay(activationDuration, () => Fire(target));
         }
         else
         {
             Fire(target);
         }
-    }
-
-    private IEnumerator<Wait> FireLater(Entity? target)
-    {
-        yield return Wait.Seconds(activationDuration);
-        Fire(target);
     }
 
     private void Fire(Entity? target)

@@ -34,7 +34,7 @@ public class TurretRotation : AbstractComponent
         targetRotation = Rotations.Euler(euler.X, targetAngle, euler.Z);
         if (!rotateCoroutine.IsRunning)
         {
-            rotateCoroutine = StartRoutine(Rotate(), RoutineBinding.Lifetime);
+            rotateCoroutine = StartRoutine(Rotate());
         }
         OnStarted?.Invoke(new TurretRotationStartedEvent(this, targetAngle));
     }

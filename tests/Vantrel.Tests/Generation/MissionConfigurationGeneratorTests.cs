@@ -33,7 +33,7 @@ public sealed class MissionConfigurationGeneratorTests
         Assert.Null(second.FighterEnemySpawn.hardShip);
         var hammerhead = second.CapitalEnemySpawn.mediumShip!;
         Assert.Same(Entities.ship.pirate.corvette.hammerhead, hammerhead.prefab);
-        Assert.Same(hammerhead.prefab.loadout, hammerhead.loadout);
+        Assert.Same(hammerhead.prefab!.loadout, hammerhead.loadout);
         Assert.Equal((0.55f, 8f), (hammerhead.aiConfiguration.linearVelocity, hammerhead.aiConfiguration.timeToAttack));
         Assert.Equal((15f, 17.5f), (second.CapitalEnemySpawn.delay, second.CapitalEnemySpawn.frequency));
 
@@ -95,7 +95,7 @@ public sealed class MissionConfigurationGeneratorTests
 
         Assert.Same(Entities.ship.pirate.fighter.buccaneer, nine.mediumShip!.prefab);
         Assert.Equal([weapons.plasmaBolt, weapons.advancedMissileLauncher, weapons.advancedMissileLauncher], nine.hardShip!.loadout.projectileWeapons);
-        Assert.NotSame(nine.hardShip.prefab.loadout, nine.hardShip.loadout);
+        Assert.NotSame(nine.hardShip.prefab!.loadout, nine.hardShip.loadout);
         Assert.Same(Entities.ship.pirate.fighter.corsair, twelve.mediumShip!.prefab);
         Assert.Equal([weapons.antimatter, weapons.advancedMissileLauncher, weapons.advancedMissileLauncher], twelve.mediumShip.loadout.projectileWeapons);
         Assert.Null(twelve.hardShip);
@@ -158,7 +158,7 @@ public sealed class MissionConfigurationGeneratorTests
         var goal = Generator.GenerateFightBossConfiguration(difficulty, MissionLocation.HopaGreen).FightBossGoal;
         var boss = goal.targetShip!;
 
-        Assert.Equal(ship, boss.prefab.Entity.Name);
+        Assert.Equal(ship, boss.prefab!.Entity.Name);
         Assert.Equal((delay, Never, 1), (goal.delay, goal.frequency, goal.targetsToDestroy));
         Assert.Equal((attackDuration, useShield), (boss.aiConfiguration.attackDuration, boss.aiConfiguration.useShield));
         Assert.Same(Entities.faction.enemy, goal.enemyFaction);
@@ -172,10 +172,10 @@ public sealed class MissionConfigurationGeneratorTests
         var solmerin = Generator.GenerateFightBossConfiguration(5, MissionLocation.HopaGreen).FightBossGoal.targetShip!;
 
         Assert.Equal([turrets.plasmaBolt, turrets.dualPulseLaser, turrets.plasmaBolt], quennark.loadout.primaryTurrets);
-        Assert.Same(quennark.prefab.loadout.projectileWeapons, quennark.loadout.projectileWeapons);
-        Assert.Same(quennark.prefab.loadout.spawnWeapons, quennark.loadout.spawnWeapons);
+        Assert.Same(quennark.prefab!.loadout.projectileWeapons, quennark.loadout.projectileWeapons);
+        Assert.Same(quennark.prefab!.loadout.spawnWeapons, quennark.loadout.spawnWeapons);
         Assert.Empty(quennark.loadout.modifiers);
-        Assert.Same(solmerin.prefab.loadout, solmerin.loadout);
+        Assert.Same(solmerin.prefab!.loadout, solmerin.loadout);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class MissionConfigurationGeneratorTests
     {
         var goal = Generator.GenerateDestroyTargetConfiguration(difficulty, MissionLocation.HopaGreen).DestroyTargetGoal;
 
-        Assert.Equal(ship, goal.targetShip!.prefab.Entity.Name);
+        Assert.Equal(ship, goal.targetShip!.prefab!.Entity.Name);
         Assert.Equal((delay, frequency, targets, 20), (goal.delay, goal.frequency, goal.targetsToDestroy, goal.rewardChance));
         Assert.Equal(loot, goal.reward!.Entity.Name);
         Assert.Equal(0.5f + 0.05f * (difficulty - 1), goal.targetShip.aiConfiguration.linearVelocity);

@@ -24,7 +24,7 @@ public class CameraShake : Component
         startDuration = shakeDuration;
         if (!isRunning)
         {
-            StartRoutine(Shake(), RoutineBinding.Lifetime);
+            StartRoutine(Shake());
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Vantrel;
 
-/// <summary>Runs a DestroyTarget mission.</summary>
+/// <summary>Runs a DestroyTarget mission; its goal system comes with the other mission kinds.</summary>
 public class DestroyTargetGameMode : CombatGameMode<DestroyTargetGameModeConfiguration>
 {
 }

@@ -1,6 +1,6 @@
 namespace Vantrel;
 
-/// <summary>Runs a FightBoss mission.</summary>
+/// <summary>Runs a FightBoss mission; its goal system comes with the other mission kinds.</summary>
 public class FightBossGameMode : CombatGameMode<FightBossGameModeConfiguration>
 {
 }

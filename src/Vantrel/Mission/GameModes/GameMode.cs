@@ -1,7 +1,7 @@
 namespace Vantrel;
 
 /// <summary>The component of a game-mode entity: setting its configuration builds the mission's systems.</summary>
-public abstract class GameMode : Engine.Component
+public abstract class GameMode : AbstractComponent
 {
     private IGameModeConfiguration? configuration;
 

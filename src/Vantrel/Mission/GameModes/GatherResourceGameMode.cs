@@ -1,6 +1,6 @@
 namespace Vantrel;
 
-/// <summary>Runs a GatherResource mission.</summary>
+/// <summary>Runs a GatherResource mission; its goal system comes with the other mission kinds.</summary>
 public class GatherResourceGameMode : CombatGameMode<GatherResourceGameModeConfiguration>
 {
 }

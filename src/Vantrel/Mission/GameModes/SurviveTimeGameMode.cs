@@ -1,6 +1,8 @@
 namespace Vantrel;
 
-/// <summary>Runs a SurviveTime mission.</summary>
+/// <summary>Runs a survive-time mission.</summary>
 public class SurviveTimeGameMode : CombatGameMode<SurviveTimeGameModeConfiguration>
 {
+    protected override void InitializeSystems() =>
+        AddSystem<SurviveTimeGoal, SurviveTimeGoalConfiguration>(Configuration.SurviveTimeGoal);
 }

@@ -4,10 +4,8 @@ namespace Vantrel;
 public class AiShipConfiguration<T>
     where T : AiAgentConfiguration, new()
 {
-    /// <summary>The hull template to create.</summary>
-    public Ship prefab = null!;
+    public Ship? prefab;
 
-    /// <summary>What the created ship is fitted with: the hull's own loadout, shared, or one made for the mission.</summary>
     public ShipLoadout loadout = new();
 
     public T aiConfiguration = new();

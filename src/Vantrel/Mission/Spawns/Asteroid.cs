@@ -13,5 +13,7 @@ public class Asteroid : Component
 
     public Health? health;
 
+    public MovementComponent? movement;
+
     public Faction? faction;
 }

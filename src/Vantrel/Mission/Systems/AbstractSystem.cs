@@ -7,7 +7,7 @@ namespace Vantrel;
 /// stores the record and (re)starts the system through <see cref="OnConfigurationSet"/>; the system's timers count
 /// from that moment (<see cref="TimePassed"/>), not from the scene load.
 /// </summary>
-public abstract class AbstractSystem<T> : Component
+public abstract class AbstractSystem<T> : AbstractComponent
     where T : SystemConfiguration
 {
     [NotCloned]

@@ -27,7 +27,7 @@ public class OverTimeUnitEffectComponent : AbstractComponent
         appliedTimes = 0;
         var configuration = effect.GetConfiguration();
         var ticks = configuration.permanent ? int.MaxValue : configuration.ticks;
-        StartRoutine(Tick(effect, configuration.frequency, ticks), RoutineBinding.Lifetime);
+        StartRoutine(Tick(effect, configuration.frequency, ticks));
         SystemEventBus.OverTimeUnitEffectStartedEvent.Invoke(new OverTimeUnitSkillStartedEventData { overTimeUnitEffectComponent = this });
     }
 

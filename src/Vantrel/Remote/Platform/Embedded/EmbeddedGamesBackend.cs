@@ -23,7 +23,7 @@ public sealed class EmbeddedGamesBackend : IGamesPlatformBackend
     public EmbeddedGamesBackend(string dataDirectory, string? osUser = null, TimeProvider? clock = null, TimeSpan? busyTimeout = null)
     {
         var database = new EmbeddedDatabase(dataDirectory, busyTimeout ?? DefaultBusyTimeout);
-        this.osUser = osUser ?? Environment.UserName;
+        this.osUser = osUser ?? System.Environment.UserName;
         this.clock = clock ?? TimeProvider.System;
         profiles = new LocalProfileStore(database);
         leaderboards = new LocalLeaderboardStore(database);

@@ -1,0 +1,246 @@
+using System.Numerics;
+using BaseLogic.Component;
+using Engine;
+using Engine.Rendering;
+
+namespace Vantrel;
+
+/// <summary>
+/// Plays a mission through the real controls, as a player would: it clicks where its first turret's shot will meet the
+/// nearest enemy, clicks loot when nothing is close, raises the barrier (its key) when enemy shots come near and fires
+/// the support weapons (their keys) when the ship runs low. It reads only game state, so a seeded run repeats.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>Enemy shots closer than this raise the barrier.</summary>
+    public float barrierDistance = 1.6f;
+
+    /// <summary>Enemies closer than this are shot before any loot is collected.</summary>
+    public float threatDistance = 3.5f;
+
+    /// <summary>Share of health or energy below which the support weapons fire.</summary>
+    public float lowShare = 0.4f;
+
+    private const int ProjectileScanFrames = 6;
+
+    [NotCloned]
+    private readonly List<Entity> enemies = [];
+
+    [NotCloned]
+    private readonly List<Entity> loot = [];
+
+    [NotCloned]
+    private SystemEventBus? bus;
+
+    [NotCloned]
+    private bool pointerHeld;
+
+    [NotCloned]
+    private Key heldKey = Key.None;
+
+    [NotCloned]
+    private int frame;
+
+    public override void Create() => Entity.DontDestroyOnLoad();
+
+    public override void Update()
+    {
+        var input = World.Input;
+        Release(input);
+        if (bus is null && !TryAttach())
+        {
+            return;
+        }
+        frame++;
+        if (Context.GameHelper.Player is not { IsDestroyed: false } player
+            || player.GetComponent<Ship>() is not { } ship
+            || Context.GameHelper.Camera is not { } camera)
+        {
+            return;
+        }
+        Prune(enemies);
+        Prune(loot);
+        if (UseKeys(input, ship))
+        {
+            return;
+        }
+        if (ship.primaryTurrets is not { Length: > 0 } turrets || turrets[0] is not { } turret || !CanTap(turret))
+        {
+            return;
+        }
+        var position = ship.Transform.Position;
+        var enemy = Nearest(enemies, position, camera);
+        var pickUp = Nearest(loot, position, camera);
+        if (pickUp is not null && (enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
+        {
+            Tap(input, camera, pickUp.Transform.Position);
+        }
+        else if (enemy is not null)
+        {
+            Tap(input, camera, LeadPoint(turret, enemy));
+        }
+    }
+
+    public override void Teardown()
+    {
+        if (bus is { } systemEventBus)
+        {
+            systemEventBus.UnitSpawnedEvent.Unsubscribe(UnitSpawned);
+            systemEventBus.LootDroppedEvent.Unsubscribe(LootDropped);
+        }
+    }
+
+    private bool TryAttach()
+    {
+        if (Context.SystemEventBus is not { } systemEventBus || Context.GameHelper?.PlayerComponents is null)
+        {
+            return false;
+        }
+        bus = systemEventBus;
+        systemEventBus.UnitSpawnedEvent.Subscribe(UnitSpawned);
+        systemEventBus.LootDroppedEvent.Subscribe(LootDropped);
+        return true;
+    }
+
+    private void UnitSpawned(UnitSpawnedEventData data)
+    {
+        if (data.spawnedUnit is { } unit)
+        {
+            enemies.Add(unit);
+        }
+    }
+
+    private void LootDropped(LootDroppedEventData data)
+    {
+        if (data.lootDrop is { } drop)
+        {
+            loot.Add(drop);
+        }
+    }
+
+    private void Release(Engine.InputState input)
+    {
+        if (pointerHeld)
+        {
+            input.SetPointerHeld(false);
+            pointerHeld = false;
+        }
+        if (heldKey != Key.None)
+        {
+            input.ReleaseKey(heldKey);
+            heldKey = Key.None;
+        }
+    }
+
+    // One key per frame: the barrier when enemy shots come near, else a support weapon when the ship runs low.
+    private bool UseKeys(Engine.InputState input, Ship ship)
+    {
+        var keys = ShipControlKeys.Current;
+        if (frame % ProjectileScanFrames == 0 && ship.spawnWeapons is { Length: > 0 } launchers
+            && launchers[0] is { } launcher && launcher.IsReadyToFire() && ShotsComing(ship))
+        {
+            Press(input, keys.Barrier);
+            return true;
+        }
+        var health = ship.GetComponent<Health>();
+        var energy = ship.GetComponent<Energy>();
+        var healthLow = health is not null && health.current < health.maximum.Value * lowShare;
+        var energyLow = energy is not null && energy.current < energy.maximum.Value * lowShare;
+        if ((healthLow || energyLow) && frame % 30 == 0)
+        {
+            var index = (frame / 30) % Math.Max(ship.skillWeapons.Length, 1);
+            if (index < ship.skillWeapons.Length)
+            {
+                Press(input, keys.SupportWeapon(index));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool ShotsComing(Ship ship)
+    {
+        var playerLayer = ship.faction?.nonDestructibleLayer;
+        var position = ship.Transform.Position;
+        foreach (var projectile in World.FindComponents<Projectile>())
+        {
+            if (projectile.Entity.Layer != playerLayer && Vector3.Distance(projectile.Transform.Position, position) < barrierDistance)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Press(Engine.InputState input, Key key)
+    {
+        if (key == Key.None)
+        {
+            return;
+        }
+        input.PressKey(key);
+        heldKey = key;
+    }
+
+    private static bool CanTap(Turret turret) =>
+        turret.turretRotation is not { IsRotating: true } && WeaponLogic.IsNextTriggerReady(turret);
+
+    private void Tap(Engine.InputState input, Camera camera, Vector3 worldPoint)
+    {
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        input.MovePointer(new Vector2(screen.X, screen.Y));
+        input.SetPointerHeld(true);
+        pointerHeld = true;
+    }
+
+    private static Entity? Nearest(List<Entity> candidates, Vector3 position, Camera camera)
+    {
+        Entity? nearest = null;
+        var best = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            if (candidate.GetComponent<Health>() is { current: <= 0 } || !UiLogic.IsOnScreen(camera, candidate))
+            {
+                continue;
+            }
+            var distance = Vector3.DistanceSquared(candidate.Transform.Position, position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = candidate;
+            }
+        }
+        return nearest;
+    }
+
+    // Where the target will be when a shot of the turret, turned first, reaches it; refined twice.
+    private static Vector3 LeadPoint(Turret turret, Entity target)
+    {
+        var velocity = target.GetComponent<MovementComponent>()?.WorldVelocity ?? Vector3.Zero;
+        var origin = turret.Transform.Position;
+        var speed = turret.projectileWeapons is { Length: > 0 } barrels ? barrels[0].projectileDefinition?.Movement?.speed ?? 0f : 0f;
+        var turnSpeed = turret.turretRotation?.rotationSpeed.Value ?? 0f;
+        var aim = target.Transform.Position;
+        for (var i = 0; i < 2; i++)
+        {
+            var turn = turnSpeed > 0f
+                ? MathF.Abs(MathUtil.DeltaAngle(turret.Transform.EulerAngles.Y, GameUtils.YawToTarget(origin, aim))) / turnSpeed
+                : 0f;
+            var flight = speed > 0f ? Vector3.Distance(origin, aim) / speed : 0f;
+            aim = target.Transform.Position + velocity * (turn + flight);
+        }
+        return aim;
+    }
+
+    private static void Prune(List<Entity> entities)
+    {
+        for (var i = entities.Count - 1; i >= 0; i--)
+        {
+            if (entities[i].IsDestroyed)
+            {
+                entities[i] = entities[^1];
+                entities.RemoveAt(entities.Count - 1);
+            }
+        }
+    }
+}
