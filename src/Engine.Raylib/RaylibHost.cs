@@ -83,6 +83,7 @@ public sealed class RaylibHost
     private int RunFrames(WorldRenderer worldRenderer, CanvasRenderer canvasRenderer, RaylibAudioDevice? audio)
     {
         var startTime = GetTime();
+        var window = new RaylibWindow();
         while (!application.IsQuitRequested)
         {
             if (WindowShouldClose())
@@ -95,6 +96,7 @@ public sealed class RaylibHost
                 ToggleBorderlessWindowed();
             }
             ApplyFrameRate();
+            window.Update(world.GetOrAddSystem<WindowSettings>());
             if (GetScreenWidth() > 0 && GetScreenHeight() > 0)
             {
                 world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
