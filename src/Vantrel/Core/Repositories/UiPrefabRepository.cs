@@ -31,4 +31,7 @@ public class UiPrefabRepository : Component
     public HelpNotificationWidget leftArrowHelpNotificationWidget = null!;
 
     public HelpNotificationWidget rightArrowHelpNotificationWidget = null!;
+
+    /// <summary>The edge marker of off-screen enemies, an interface element.</summary>
+    public Entity targetMarker = null!;
 }
