@@ -22,6 +22,8 @@ public class UiPrefabRepository : Component
 
     public UserRegistrationDialog userRegistrationDialog = null!;
 
+    public RateApplicationDialog rateApplicationDialog = null!;
+
     public TextNotificationWidget textNotificationWidget = null!;
 
     public HudNotificationWidget hudNotificationWidget = null!;

@@ -68,11 +68,23 @@ public class PlayPanel : Component
 
     private void ShowPlatformLeaderboard() => GameInstance.Instance()?.GamesPlatform.ShowLeaderboardUI(GooglePlayServicesIds.leaderboard_survive);
 
+    // On the desktop the leaderboard name is the platform's display name: rename, then sign in again so the stored
+    // user carries the new name, then open the board and enter a zero score for the new pilot.
     private void RegisterSelected(UserRegistrationDialog.InputData data)
     {
         instancedUserRegistrationDialog?.Hide();
-        GameInstance.Instance()?.GamesPlatform.RenameLocalUser(data.alias.Trim(), _ => { });
-        OpenLeaderboard();
-        Context.ScoreService.SaveScore(new Score(0), RefreshLeaderboard);
+        if (GameInstance.Instance()?.GamesPlatform is not { } platform)
+        {
+            OpenLeaderboard();
+            SaveZeroScore();
+            return;
+        }
+        platform.RenameLocalUser(data.alias.Trim(), _ =>
+        {
+            Context.UserService.Login(ShowLeaderboard, null);
+            SaveZeroScore();
+        });
     }
+
+    private void SaveZeroScore() => Context.ScoreService.SaveScore(new Score(0), RefreshLeaderboard);
 }
