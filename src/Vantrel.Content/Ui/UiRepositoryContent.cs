@@ -15,10 +15,12 @@ public static class UiRepositoryContent
         repository.leaderboardDialog = LeaderboardDialogTemplate.Create();
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
+        repository.rateApplicationDialog = RateApplicationDialogTemplate.Create();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();
         repository.hudNotificationWidget = NotificationTemplates.CreateHudWidget();
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);
         repository.leftArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("LeftArrowHelpNotificationWidget", -1);
         repository.rightArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("RightArrowHelpNotificationWidget", 1);
+        repository.targetMarker = TargetMarkerTemplate.Create();
     }
 }

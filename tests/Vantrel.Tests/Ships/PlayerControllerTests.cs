@@ -97,6 +97,23 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Taps_that_hit_nothing_or_an_unregistered_collider_are_logged_and_ignored()
+    {
+        var stray = fixture.World.CreateEntity("stray");
+        stray.Layer = ClickableComponent.LAYER_CLICKABLE;
+        stray.Transform.Position = new Vector3(4f, 0f, -3f);
+        stray.AddComponent<BoxCollider>();
+        fixture.Host.Step();
+        using var log = Engine.Platform.Log.Capture();
+
+        Tap(stray.Transform.Position);
+        Tap(new Vector3(60f, -1f, 0f));
+
+        Assert.Equal(["Raycast hit a not ColliderComponent.", "Raycast did not hit anything."], log.Sink.Messages(Engine.Platform.LogLevel.Error));
+        Assert.Empty(hullShots);
+    }
+
+    [Fact]
     public void A_tap_over_the_interface_does_nothing()
     {
         var canvas = fixture.World.CreateEntity("hud").AddComponent<Canvas>();
@@ -130,7 +147,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void The_barrier_and_the_support_weapons_have_keys_that_can_be_rebound()
+    public void The_barrier_and_the_support_weapons_have_keys_that_follow_the_settings()
     {
         var triggered = new List<SkillWeaponComponent?>();
         fixture.Bus.SkillWeaponTriggeredEvent.Subscribe(data =>
@@ -138,19 +155,12 @@ public class PlayerControllerTests
             triggered.Add(data.weaponComponent);
             Assert.Same(ship.Entity, data.target);
         });
-        var keys = ShipControlKeys.Current;
-        try
-        {
-            PressKey(Key.Space);
-            PressKey(Key.Digit2);
-            ShipControlKeys.Current = new ShipControlKeys { FirstSupportWeapon = Key.R };
-            PressKey(Key.R);
-            PressKey(Key.Digit1);
-        }
-        finally
-        {
-            ShipControlKeys.Current = keys;
-        }
+        PressKey(Key.Space);
+        PressKey(Key.Digit2);
+        // A rebinding in the settings counts at once, also in the middle of a mission.
+        new DesktopSettings(fixture.World.Platform.Preferences).SetKey(MissionKey.SupportOne, Key.R);
+        PressKey(Key.R);
+        PressKey(Key.Digit1);
 
         Assert.NotNull(ship.spawnWeapons[0].Barrier);
         Assert.Equal([ship.skillWeapons[1].skillWeaponComponent, ship.skillWeapons[0].skillWeaponComponent], triggered);

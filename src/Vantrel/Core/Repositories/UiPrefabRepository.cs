@@ -23,6 +23,8 @@ public class UiPrefabRepository : Component
 
     public UserRegistrationDialog userRegistrationDialog = null!;
 
+    public RateApplicationDialog rateApplicationDialog = null!;
+
     public UnitUpgrade unitUpgrade = new();
 
     public TurretUpgrade turretUpgrade = new();
@@ -42,6 +44,9 @@ public class UiPrefabRepository : Component
     public HelpNotificationWidget leftArrowHelpNotificationWidget = null!;
 
     public HelpNotificationWidget rightArrowHelpNotificationWidget = null!;
+
+    /// <summary>The edge marker of off-screen enemies, an interface element.</summary>
+    public Entity targetMarker = null!;
 
     /// <summary>Icons of the levelled unit upgrades.</summary>
     public sealed class UnitUpgrade
