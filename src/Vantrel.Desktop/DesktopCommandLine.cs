@@ -28,6 +28,11 @@ public static class DesktopCommandLine
         Description = "Take one screenshot into this PNG file, then exit.",
     };
 
+    private static readonly Option<string?> Input = new("--input")
+    {
+        Description = "Feed timed input from this file to the window: lines 'AT click X Y', 'AT move X Y', 'AT wheel N', 'AT key NAME', 'AT type TEXT', 'AT shot FILE', 'AT quit'.",
+    };
+
     private static readonly Option<double> After = new("--after")
     {
         DefaultValueFactory = _ => DefaultScreenshotDelaySeconds,
@@ -73,7 +78,10 @@ public static class DesktopCommandLine
             result.GetValue(Scene),
             result.GetResult(Seed) is null ? null : result.GetValue(Seed),
             result.GetValue(Screenshot),
-            result.GetValue(After));
+            result.GetValue(After))
+        {
+            InputFile = result.GetValue(Input),
+        };
     }
 
     private static IEnumerable<string> Validate(ParseResult result)
@@ -92,6 +100,10 @@ public static class DesktopCommandLine
         {
             yield return "--screenshot needs a file name.";
         }
+        if (result.GetValue(Input) is { } script && string.IsNullOrWhiteSpace(script))
+        {
+            yield return "--input needs a file of timed commands.";
+        }
         if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             yield return "--data-dir needs a folder.";
@@ -101,7 +113,7 @@ public static class DesktopCommandLine
     private static RootCommand CreateRootCommand() =>
         new("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After,
+            DataDirectory, Scene, Seed, Screenshot, After, Input,
         };
 
     private static void PrintUsage(RootCommand root, TextWriter writer) =>

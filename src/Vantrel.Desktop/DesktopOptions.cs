@@ -11,4 +11,8 @@ public sealed record DesktopOptions(
     string? Scene,
     int? Seed,
     string? ScreenshotFile,
-    double ScreenshotAfterSeconds);
+    double ScreenshotAfterSeconds)
+{
+    /// <summary>A file of timed input commands to feed to the window; null to play with the real devices only.</summary>
+    public string? InputFile { get; init; }
+}

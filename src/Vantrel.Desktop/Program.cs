@@ -35,6 +35,13 @@ if (StartScene.Resolve(world.Scenes, options.Scene, out var problem) is not { } 
     return DesktopCommandLine.UsageExitCode;
 }
 
+IReadOnlyList<InputCommand>? inputScript = null;
+if (options.InputFile is { } inputFile && (inputScript = InputScript.Load(inputFile, out var scriptProblem)) is null)
+{
+    Console.Error.WriteLine(scriptProblem);
+    return DesktopCommandLine.UsageExitCode;
+}
+
 // Every argument is accepted: only now is anything created on disk. The lock is held until the process ends.
 using var folderLock = DataFolderClaim.Take(dataDirectory, Console.Error, out exitCode);
 if (folderLock is null)
@@ -46,7 +53,10 @@ world.Scenes.LoadScene(startScene);
 var host = new RaylibHost(world, application, new RaylibHostOptions(
     DefaultFont: ContentFont.Default,
     ScreenshotFile: options.ScreenshotFile,
-    ScreenshotAfterSeconds: options.ScreenshotAfterSeconds));
+    ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
+{
+    InputScript = inputScript,
+});
 return host.Run();
 
 // The informational version is the project's Version, possibly followed by "+" and the source revision.

@@ -3,7 +3,7 @@ using Engine.Platform;
 
 namespace Vantrel.Content;
 
-/// <summary>Registers the scenes built so far with a world: the preload scene (0), the main menu (1) and the kit sandbox (100).</summary>
+/// <summary>Registers the scenes built so far with a world: the preload scene (0), the main menu (1), the kit sandbox (100) and the interface toolkit gallery (101).</summary>
 public static class VantrelScenes
 {
     public static void Register(World world, ApplicationInfo application)
@@ -12,5 +12,6 @@ public static class VantrelScenes
         world.Scenes.Register(PreloadScene.Definition());
         world.Scenes.Register(MainMenuScene.Definition(application));
         world.Scenes.Register(Sandbox.KitSandboxScene.Definition);
+        world.Scenes.Register(Gallery.ToolkitGalleryScene.Definition);
     }
 }
