@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 public sealed partial class Entity
@@ -34,9 +36,9 @@ public sealed partial class Entity
     }
 
     /// <summary>The first component of that type on this entity, if there is one.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component is not null;
     }
 

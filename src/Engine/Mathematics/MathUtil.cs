@@ -2,13 +2,27 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Scalar and vector helpers that gameplay code uses every frame: interpolation, approach and angle wrapping.</summary>
+/// <summary>Scalar and vector helpers that gameplay code uses every frame: tolerant comparison, interpolation, approach and angle wrapping.</summary>
 public static class MathUtil
 {
     /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
     /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
+
+    // Vectors within 1e-5 of each other count as equal.
+    private const float VectorEqualitySquared = 1e-10f;
+    private const float SmallestFloatTolerance = 8f * float.Epsilon;
+
+    /// <summary>Equal within a relative 1e-6, or a few of the smallest floats near zero.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), SmallestFloatTolerance);
+
+    /// <summary>Shorter than 1e-5.</summary>
+    public static bool IsZero(Vector3 value) => value.LengthSquared() < VectorEqualitySquared;
+
+    /// <summary>Closer than 1e-5 to each other.</summary>
+    public static bool AreEqual(Vector3 a, Vector3 b) => IsZero(a - b);
 
     /// <summary>The value limited to [0, 1].</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;

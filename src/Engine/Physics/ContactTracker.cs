@@ -22,6 +22,7 @@ internal sealed class ContactTracker
     /// <summary>Ends every contact of a collider removed since the last step.</summary>
     public void EndContactsOfRemoved(bool[] removed)
     {
+        // Removing the current entry while walking is safe for Dictionary since .NET Core 3.0 and keeps this allocation-free.
         foreach (var (key, pair) in pairs)
         {
             if (removed[pair.FirstSlot] || removed[pair.SecondSlot])
@@ -52,6 +53,7 @@ internal sealed class ContactTracker
     /// <summary>Ends the pairs that were not touched in this step.</summary>
     public void EndUntouched()
     {
+        // Removing the current entry while walking is safe for Dictionary since .NET Core 3.0 and keeps this allocation-free.
         foreach (var (key, pair) in pairs)
         {
             if (pair.LastSeenStep != step)

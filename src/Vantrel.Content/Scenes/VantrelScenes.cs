@@ -3,7 +3,7 @@ using Engine.Platform;
 
 namespace Vantrel.Content;
 
-/// <summary>Registers the scenes built so far with a world: the preload scene (0), the main menu (1), the kit sandbox (100) and the interface toolkit gallery (101).</summary>
+/// <summary>Registers the scenes built so far with a world: preload (0), main menu (1), player home (2), the kit sandbox (100) and the interface toolkit gallery (101).</summary>
 public static class VantrelScenes
 {
     public static void Register(World world, ApplicationInfo application)
@@ -11,6 +11,7 @@ public static class VantrelScenes
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(PreloadScene.Definition());
         world.Scenes.Register(MainMenuScene.Definition(application));
+        world.Scenes.Register(PlayerHomeScene.Definition());
         world.Scenes.Register(Sandbox.KitSandboxScene.Definition);
         world.Scenes.Register(Gallery.ToolkitGalleryScene.Definition);
     }

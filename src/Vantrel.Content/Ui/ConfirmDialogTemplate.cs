@@ -21,6 +21,7 @@ public static class ConfirmDialogTemplate
             rect => rect.Place(new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 72f)));
         var cancel = MenuWidgets.Button(frame.PanelTransform, "CancelButton", string.Empty,
             rect => rect.Place(new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(320f, 72f)));
+        frame.FocusFirst(confirm);
         return frame.Root.AddComponent<ConfirmDialog>(dialog =>
         {
             dialog.confirmLabel = question;

@@ -42,6 +42,9 @@ public sealed class DialogFrame
         return new DialogFrame(root, panel);
     }
 
+    /// <summary>Keeps Tab and the arrows inside the open dialog, starting on <paramref name="defaultFocus"/>.</summary>
+    public void FocusFirst(UiSelectable defaultFocus) => Root.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = defaultFocus);
+
     /// <summary>A heading along the top of the panel, translated.</summary>
     public UiText Title(string key) =>
         MenuWidgets.LocalizedLabel(PanelTransform, "Title", key, MenuStyle.HeadingSize, MenuStyle.Text, TextAlignment.UpperLeft,

@@ -10,6 +10,10 @@ public static class UiRepositoryContent
         ArgumentNullException.ThrowIfNull(repository);
         repository.notificationUiController = NotificationTemplates.CreateController();
         repository.confirmDialog = ConfirmDialogTemplate.Create();
+        repository.creditsDialog = CreditsDialogTemplate.Create();
+        repository.leaderboardDialog = LeaderboardDialogTemplate.Create();
+        repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
+        repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();
         repository.hudNotificationWidget = NotificationTemplates.CreateHudWidget();
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);

@@ -12,7 +12,8 @@ public static class GameUtils
 
     /// <summary>Whole milliseconds between the Unix epoch and the given time, truncated.</summary>
     public static long ToUnixTimestampMillis(DateTime dateTime) =>
-        (long)(dateTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds;
+        // From ticks: the double TotalMilliseconds rounds the last ticks of a millisecond up into the next one.
+        (dateTime.ToUniversalTime().Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
 
     /// <summary>The epoch plus the given milliseconds, in local time.</summary>
     public static DateTime ToDateTime(long timeMillis) => DateTime.UnixEpoch.AddMilliseconds(timeMillis).ToLocalTime();

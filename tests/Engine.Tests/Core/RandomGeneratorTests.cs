@@ -14,6 +14,17 @@ public class RandomGeneratorTests
         Assert.Equal(int.MinValue, new RandomGenerator(1).Range(int.MinValue, int.MinValue + 1));
     }
 
+    [Theory]
+    [InlineData(42, new[] { 47, 426, 936, 732, 624, 356 })]
+    [InlineData(-1, new[] { 197, 687, 491 })]
+    public void A_seed_gives_the_known_xoshiro128_star_star_sequence(int seed, int[] expected)
+    {
+        // Worked out from the published generator and its SplitMix64 seeding, outside this code.
+        var random = new RandomGenerator(seed);
+
+        Assert.Equal(expected, expected.Select(_ => random.Range(0, 1000)));
+    }
+
     [Fact]
     public void Float_ranges_include_both_ends()
     {

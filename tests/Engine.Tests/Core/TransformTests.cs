@@ -123,6 +123,29 @@ public class TransformTests
     }
 
     [Fact]
+    public void Unparenting_from_a_scaled_rotated_parent_keeps_the_world_pose_and_scale()
+    {
+        var parent = world.CreateEntity("parent").Transform;
+        parent.Position = new Vector3(5f, 0f, 0f);
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        var child = world.CreateEntity("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0f, 0f, 1f);
+        child.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var position = child.Position;
+        var forward = child.Forward;
+
+        child.SetParent(null, worldPositionStays: true);
+
+        Assert.Null(child.Parent);
+        AssertClose(new Vector3(7f, 0f, 0f), position);
+        AssertClose(position, child.Position);
+        AssertClose(forward, child.Forward);
+        AssertClose(new Vector3(3f, 3f, 3f), child.LocalScale);
+    }
+
+    [Fact]
     public void Translate_and_rotate_work_in_own_or_world_axes()
     {
         var transform = world.CreateEntity().Transform;

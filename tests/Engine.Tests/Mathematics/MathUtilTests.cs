@@ -15,6 +15,19 @@ public class MathUtilTests
         Assert.Equal(expected, MathUtil.DeltaAngle(current, target), 3);
 
     [Theory]
+    [InlineData(1f, 1f + 5e-7f, true)]
+    [InlineData(1f, 1.00001f, false)]
+    [InlineData(1e6f, 1e6f + 0.5f, true)]
+    [InlineData(1e6f, 1e6f + 2f, false)]
+    [InlineData(0f, float.Epsilon, true)]
+    [InlineData(0f, 1e-30f, false)]
+    public void Approximately_is_relative_and_tolerates_only_the_smallest_floats_near_zero(float a, float b, bool expected)
+    {
+        Assert.Equal(expected, MathUtil.Approximately(a, b));
+        Assert.Equal(expected, MathUtil.Approximately(b, a));
+    }
+
+    [Theory]
     [InlineData(370f, 360f, 10f)]
     [InlineData(-10f, 360f, 350f)]
     [InlineData(360f, 360f, 0f)]

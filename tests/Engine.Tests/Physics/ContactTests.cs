@@ -44,6 +44,30 @@ public class ContactTests
         Assert.Equal(-1f, contact.Point.X, 0.02f);
     }
 
+    [Fact]
+    public void Three_mutually_touching_colliders_make_three_separate_contacts()
+    {
+        var a = scene.Sphere("a", new Vector3(-0.3f, 0f, 0f));
+        var b = scene.Sphere("b", new Vector3(0.3f, 0f, 0f));
+        var c = scene.Sphere("c", new Vector3(0f, 0.3f, 0f));
+        foreach (var (entity, label) in new[] { (a, "a"), (b, "b"), (c, "c") })
+        {
+            scene.Listen(entity, label);
+        }
+
+        scene.Step();
+        Assert.Equal(3, scene.Physics.ContactCount);
+        Assert.Equal(
+            ["a.Began:b", "a.Began:c", "b.Began:a", "b.Began:c", "c.Began:a", "c.Began:b"],
+            scene.Log.Take().Order());
+
+        // Two steps: the first sweeps c from where it touched.
+        c.Transform.Position = new Vector3(0f, 5f, 0f);
+        scene.Step(2);
+        Assert.Equal(1, scene.Physics.ContactCount);
+        Assert.Equal(["a.Ended:c", "b.Ended:c", "c.Ended:a", "c.Ended:b"], scene.Log.Take().Order());
+    }
+
     public enum Removal
     {
         DisableCollider,

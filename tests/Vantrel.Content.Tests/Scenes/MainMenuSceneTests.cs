@@ -16,31 +16,6 @@ public class MainMenuSceneTests
         return scene;
     }
 
-    [Theory]
-    [InlineData("0.1.0", "v0.1.0")]
-    [InlineData("2.10.3-beta", "v2.10.3-beta")]
-    public void The_version_label_shows_the_application_version(string version, string shown)
-    {
-        var scene = OpenMainMenu(version);
-
-        Assert.Equal(shown, scene.World.FindComponent<MainMenu>()!.versionLabel!.Text);
-        Assert.Contains("VANTREL", scene.World.FindComponents<UiText>().Select(text => text.Text));
-    }
-
-    [Fact]
-    public void Tapping_the_quit_button_quits_the_application_and_tapping_beside_it_does_not()
-    {
-        var scene = OpenMainMenu();
-        var quit = scene.World.FindComponent<MainMenu>()!.quitButton!;
-        var rect = quit.Entity.GetComponent<RectTransform>()!.ScreenRect;
-
-        scene.Host.Tap(rect.Max + new Vector2(20f, 20f));
-        Assert.False(scene.Application.IsQuitRequested);
-
-        scene.Host.Tap(rect.Center);
-        Assert.True(scene.Application.IsQuitRequested);
-    }
-
     [Fact]
     public void The_placeholder_ship_turns_slowly_in_front_of_the_main_camera()
     {

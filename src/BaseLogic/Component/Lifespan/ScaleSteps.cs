@@ -13,7 +13,7 @@ internal static class ScaleSteps
     public static IEnumerator<Wait> Towards(Clock clock, Transform transform, Vector3 target, float duration, float startTime)
     {
         var fraction = 0f;
-        while (!KitMath.Approximately(fraction, 1f))
+        while (!MathUtil.Approximately(fraction, 1f))
         {
             yield return Wait.NextFrame;
             var deltaTime = clock.DeltaTime;

@@ -29,26 +29,26 @@ public class GuidedMovement : StraightMovement
     {
         var deltaTime = World.Clock.DeltaTime;
         MoveForward(deltaTime);
-        if (!KitMath.IsZero(angularVelocity))
+        if (!MathUtil.IsZero(angularVelocity))
         {
             Transform.Rotate(angularVelocity * deltaTime, Space.Self);
         }
-        if (!KitMath.Exists(target))
+        if (target is not { IsDestroyed: false })
         {
             return;
         }
-        TargetYaw.Step(Transform, target!.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
+        TargetYaw.Step(Transform, target.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
         StepHeight(target.Transform.Position.Y + offset.Y, deltaTime);
     }
 
     private void StepHeight(float desiredY, float deltaTime)
     {
-        if (KitMath.Approximately(ySpeed, 0f))
+        if (MathUtil.Approximately(ySpeed, 0f))
         {
             return;
         }
         var position = Transform.Position;
-        if (KitMath.Approximately(desiredY, position.Y))
+        if (MathUtil.Approximately(desiredY, position.Y))
         {
             return;
         }

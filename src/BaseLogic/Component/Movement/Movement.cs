@@ -18,11 +18,11 @@ public class Movement : Engine.Component
     public override void Update()
     {
         var deltaTime = World.Clock.DeltaTime;
-        if (!KitMath.IsZero(linearVelocity))
+        if (!MathUtil.IsZero(linearVelocity))
         {
             Transform.Translate(linearVelocity * deltaTime, ignoreForwardVector ? Space.World : Space.Self);
         }
-        if (!KitMath.IsZero(angularVelocity))
+        if (!MathUtil.IsZero(angularVelocity))
         {
             Transform.Rotate(angularVelocity * deltaTime, Space.Self);
         }

@@ -51,11 +51,11 @@ public class ParabolicMovement : Engine.Component
 
     public override void Start()
     {
-        if (!KitMath.Exists(target))
+        if (target is not { IsDestroyed: false })
         {
             return;
         }
-        TargetPosition = target!.Transform.Position;
+        TargetPosition = target.Transform.Position;
         Delay(timeToDrop, StartDropping);
     }
 
@@ -88,12 +88,12 @@ public class ParabolicMovement : Engine.Component
         var position = BezierCurve.Quadratic(progress, dropStartPosition, dropMiddlePoint, TargetPosition);
         Transform.Position = position;
         var direction = position - lastPosition;
-        if (!KitMath.IsZero(direction))
+        if (!MathUtil.IsZero(direction))
         {
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(direction), deltaTime * dropRotationSpeed);
         }
         TimeDropping += deltaTime;
-        if (KitMath.AreEqual(position, TargetPosition))
+        if (MathUtil.AreEqual(position, TargetPosition))
         {
             NextFrame(Entity.Destroy);
         }

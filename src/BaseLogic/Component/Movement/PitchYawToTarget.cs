@@ -1,3 +1,4 @@
+using System.Numerics;
 using BaseLogic.Util;
 using Engine;
 
@@ -15,18 +16,18 @@ public class PitchYawToTarget : Engine.Component
 
     public override void Update()
     {
-        if (!KitMath.Exists(target))
+        if (target is not { IsDestroyed: false })
         {
             return;
         }
         var deltaTime = World.Clock.DeltaTime;
-        TargetYaw.Step(Transform, target!.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
-        StepPitch(deltaTime);
+        TargetYaw.Step(Transform, target.Transform, rotationSpeed, MIN_ANGLE_DELTA, deltaTime);
+        StepPitch(target.Transform.Position, deltaTime);
     }
 
-    private void StepPitch(float deltaTime)
+    private void StepPitch(Vector3 targetPosition, float deltaTime)
     {
-        var desiredPitch = TransformUtils.PitchToTarget(Transform.Position, target!.Transform.Position);
+        var desiredPitch = TransformUtils.PitchToTarget(Transform.Position, targetPosition);
         var euler = Transform.EulerAngles;
         if (MathF.Abs(euler.X - desiredPitch) <= MIN_ANGLE_DELTA)
         {

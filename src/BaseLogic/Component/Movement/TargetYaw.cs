@@ -8,7 +8,7 @@ internal static class TargetYaw
     /// <summary>Turns the yaw towards the target by normalised linear interpolation, at most <paramref name="rotationSpeed"/> degrees per second.</summary>
     public static void Step(Transform transform, Transform target, float rotationSpeed, float minAngleDelta, float deltaTime)
     {
-        if (KitMath.Approximately(rotationSpeed, 0f))
+        if (MathUtil.Approximately(rotationSpeed, 0f))
         {
             return;
         }

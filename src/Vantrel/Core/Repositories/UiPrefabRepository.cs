@@ -12,6 +12,14 @@ public class UiPrefabRepository : Component
 
     public ConfirmDialog confirmDialog = null!;
 
+    public CreditsDialog creditsDialog = null!;
+
+    public LeaderboardDialog leaderboardDialog = null!;
+
+    public UserLoginDialog userLoginDialog = null!;
+
+    public UserRegistrationDialog userRegistrationDialog = null!;
+
     public TextNotificationWidget textNotificationWidget = null!;
 
     public HudNotificationWidget hudNotificationWidget = null!;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 
 namespace Vantrel;
 
@@ -7,9 +8,10 @@ namespace Vantrel;
 /// Its <see cref="animator"/> plays the clips "SlideIn" and "SlideOut" on real time, so dialogs also move while a
 /// mission is paused, and calls back <see cref="SlideInFinished"/> when the slide-in ends and
 /// <see cref="SlideInStarted"/> when the slide-out ends; the <see cref="hiding"/> flag makes calls at other
-/// moments do nothing. Without an animator both ends happen at once.
+/// moments do nothing. Without an animator both ends happen at once. Escape closes the topmost open dialog
+/// as its back or cancel button would (<see cref="Close"/>).
 /// </summary>
-public abstract class AbstractDialog : Component, ISlideEvents
+public abstract class AbstractDialog : Component, ISlideEvents, IUiCancelHandler
 {
     [NotCloned] public SlideAnimation? animator;
 
@@ -29,6 +31,23 @@ public abstract class AbstractDialog : Component, ISlideEvents
     {
         animator = GetComponent<SlideAnimation>();
         Initialize();
+    }
+
+    /// <summary>What Escape does to the open dialog: by default what its back button does, sliding out.</summary>
+    protected virtual void Close() => SlideOut(null);
+
+    // A dialog still on screen takes Escape, also while it slides out, so one press never closes it and goes back too.
+    bool IUiCancelHandler.Cancel()
+    {
+        if (!Entity.ActiveInHierarchy)
+        {
+            return false;
+        }
+        if (!hiding)
+        {
+            Close();
+        }
+        return true;
     }
 
     /// <summary>Connects the dialog's buttons; runs once, when the dialog is created.</summary>

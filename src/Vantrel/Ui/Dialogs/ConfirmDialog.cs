@@ -72,6 +72,8 @@ public sealed class ConfirmDialog : AbstractDialog
         Hide();
     }
 
+    protected override void Close() => Cancel();
+
     public override void Teardown()
     {
         onConfirm = null;

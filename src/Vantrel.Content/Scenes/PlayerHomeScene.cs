@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Vantrel.Content;
+
+/// <summary>
+/// The player-home scene (build index 2): the hangar frame. The ship on display turns in front of the camera;
+/// the title sits top left, the way back and the leaderboard bottom left, the social buttons bottom right. The
+/// top right (credits and boosters), the centre bottom (missions) and the hangar panel are left to the screens
+/// that fill them.
+/// </summary>
+public static class PlayerHomeScene
+{
+    public const string Name = "PlayerHome";
+
+    private static readonly Lazy<Entity> Ship = new(PlaceholderShip.CreateTemplate);
+
+    public static SceneDefinition Definition() => new(SceneLoader.SCENE_PLAYER_HOME, Name, Build);
+
+    private static void Build(World world)
+    {
+        SpaceBackdrop.Build(world, new Vector3(6f, 4.5f, -16f), new Vector3(1.5f, 0f, 0f),
+            new Vector3(-380f, -220f, 420f), new Color(0.32f, 0.16f, 0.1f));
+        var ship = world.Instantiate(Ship.Value, Vector3.Zero, Rotations.Euler(0f, 200f, 0f));
+        ship.AddComponent<Turntable>(turntable => turntable.degreesPerSecond = 4f);
+        world.CreateEntity("PlayerHome").AddComponent<PlayerHome>();
+        BuildInterface(world);
+    }
+
+    private static void BuildInterface(World world)
+    {
+        var canvas = MenuWidgets.Canvas(world, "PlayerHomeCanvas");
+        var root = canvas.Transform;
+
+        MenuWidgets.LocalizedLabel(root, "Title", "PlayerHome/Title", MenuStyle.HeadingSize * 2f, MenuStyle.Text, TextAlignment.UpperLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(80f, -50f), new Vector2(900f, 110f)), upperCase: true);
+        MenuWidgets.Image(root, "TitleRule", MenuStyle.Accent,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(84f, -166f), new Vector2(300f, 4f)));
+        MenuWidgets.LocalizedLabel(root, "Subtitle", "PlayerHome/Subtitle", MenuStyle.SubtitleSize, MenuStyle.Accent, TextAlignment.UpperLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(84f, -180f), new Vector2(700f, 40f)), upperCase: true);
+
+        var left = MenuWidgets.Panel(root, "CommandPanel", rect => rect.Place(Vector2.Zero, new Vector2(80f, 80f), new Vector2(420f, 290f)));
+        UiButton LeftButton(string name, string key, int row) =>
+            MenuWidgets.LocalizedButton(left.Transform, name, key,
+                rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f - row * 88f), new Vector2(370f, 70f)));
+        var leaderboard = LeftButton("LeaderboardButton", "PlayPanel/LeaderboardButtonLabel", 0);
+        var account = LeftButton("AccountButton", "PlayPanel/AccountButtonLabel", 1);
+        var mainMenu = LeftButton("MainMenuButton", "OptionsPanel/MainMenuButtonLabel", 2);
+        left.Entity.AddComponent<OptionsPanel>(panel => panel.mainMenuButton = mainMenu);
+
+        var social = MenuWidgets.Panel(root, "SocialPanel", rect => rect.Place(new Vector2(1f, 0f), new Vector2(-80f, 80f), new Vector2(420f, 110f)));
+        var share = MenuWidgets.LocalizedButton(social.Transform, "ShareButton", "SocialPanel/ShareButtonLabel",
+            rect => rect.Place(new Vector2(0f, 0.5f), new Vector2(22f, -4f), new Vector2(178f, 64f)));
+        var rate = MenuWidgets.LocalizedButton(social.Transform, "RateButton", "SocialPanel/RateButtonLabel",
+            rect => rect.Place(new Vector2(1f, 0.5f), new Vector2(-22f, -4f), new Vector2(178f, 64f)));
+        social.Entity.AddComponent<SocialPanel>(panel =>
+        {
+            panel.shareButton = share;
+            panel.rateButton = rate;
+            panel.gamePageUrl = VantrelLinks.GamePage;
+        });
+        canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = leaderboard);
+        canvas.Entity.AddComponent<PlayPanel>(panel =>
+        {
+            panel.leaderboardButton = leaderboard;
+            panel.accountButton = account;
+        });
+    }
+}

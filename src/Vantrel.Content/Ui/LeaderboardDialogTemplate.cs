@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Vantrel.Ui;
+
+namespace Vantrel.Content;
+
+/// <summary>
+/// The leaderboard: column headings, a scrolling grid of four cells a row with its scrollbar, the message for an
+/// empty board and the four buttons. Cells never read colour tags, since names come from other players.
+/// </summary>
+public static class LeaderboardDialogTemplate
+{
+    private static readonly Vector2 PanelSize = new(1300f, 880f);
+    private const float ListWidth = 1180f;
+    private const float CellHeight = 54f;
+    private const float ListTop = 190f;
+    private const float ListHeight = 530f;
+
+    public static LeaderboardDialog Create()
+    {
+        var frame = DialogFrame.Create("LeaderboardDialog", PanelSize);
+        frame.Title("LeaderboardDialog/Title");
+        string[] headings = ["LeaderboardDialog/RankHeader", "LeaderboardDialog/PilotHeader", "LeaderboardDialog/DateHeader", "LeaderboardDialog/ScoreHeader"];
+        for (var i = 0; i < headings.Length; i++)
+        {
+            var column = i;
+            MenuWidgets.LocalizedLabel(frame.PanelTransform, "Heading" + i, headings[i], MenuStyle.SmallSize, MenuStyle.Accent, TextAlignment.MiddleLeft,
+                rect => rect.Place(new Vector2(0f, 1f), new Vector2(60f + column * ListWidth / 4f, -130f), new Vector2(ListWidth / 4f, 44f)), upperCase: true);
+        }
+
+        var frameRect = MenuWidgets.Element(frame.PanelTransform, "List",
+            rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -ListTop), new Vector2(ListWidth + 40f, ListHeight)));
+        var view = frameRect.Entity.AddComponent<UiScrollView>();
+        var viewport = MenuWidgets.Element(frameRect.Transform, "Viewport", rect =>
+        {
+            rect.Stretch();
+            rect.Pivot = new Vector2(0f, 0.5f);
+            rect.SizeDelta = new Vector2(-40f, 0f);
+            rect.AnchoredPosition = new Vector2(-20f, 0f);
+        });
+        viewport.Entity.AddComponent<UiRectMask>();
+        viewport.Entity.AddComponent<UiImage>(image => image.Color = MenuStyle.Backdrop with { A = 0.5f });
+        var content = MenuWidgets.Element(viewport.Transform, "Content", rect =>
+        {
+            rect.AnchorMin = new Vector2(0f, 1f);
+            rect.AnchorMax = Vector2.One;
+            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.SizeDelta = Vector2.Zero;
+        });
+        content.Entity.AddComponent<UiGridLayoutGroup>(grid =>
+        {
+            grid.CellSize = new Vector2(ListWidth / 4f, CellHeight);
+            grid.Constraint = UiGridConstraint.FixedColumnCount;
+            grid.ConstraintCount = LeaderboardDialog.CELLS_PER_ROW;
+        });
+        content.Entity.AddComponent<UiContentSizeFitter>();
+        var bar = MenuWidgets.Image(frameRect.Transform, "Scrollbar", MenuStyle.Panel, rect =>
+        {
+            rect.AnchorMin = new Vector2(1f, 0f);
+            rect.AnchorMax = Vector2.One;
+            rect.Pivot = new Vector2(1f, 0.5f);
+            rect.SizeDelta = new Vector2(16f, 0f);
+        }, catchesPointer: true);
+        var handle = MenuWidgets.Image(bar.Transform, "Handle", MenuStyle.AccentDim, rect => rect.Stretch());
+        var scrollbar = bar.Entity.AddComponent<UiScrollbar>(scrollbar => scrollbar.HandleRect = handle.RectTransform);
+        view.Viewport = viewport;
+        view.Content = content;
+        view.VerticalScrollbar = scrollbar;
+
+        var message = MenuWidgets.LocalizedLabel(frameRect.Transform, "EmptyMessage", "LeaderboardDialog/EmptyMessage", MenuStyle.BodySize, MenuStyle.TextDim,
+            TextAlignment.MiddleCenter, rect =>
+            {
+                rect.Stretch();
+                rect.SizeDelta = new Vector2(-160f, 0f);
+            });
+        message.Entity.SetActive(false);
+
+        var back = frame.FooterButton("BackButton", "Common/BackButtonLabel", 0, 260f);
+        var play = frame.FooterButton("PlayButton", "LeaderboardDialog/PlayButtonLabel", 1, 260f);
+        var refresh = frame.FooterButton("RefreshButton", "LeaderboardDialog/RefreshButtonLabel", 2, 260f);
+        var settings = frame.FooterButton("SettingsButton", "LeaderboardDialog/SettingsButtonLabel", 3, 260f);
+        frame.FocusFirst(back);
+        return frame.Root.AddComponent<LeaderboardDialog>(dialog =>
+        {
+            dialog.backButton = back;
+            dialog.playButton = play;
+            dialog.refreshButton = refresh;
+            dialog.settingsButton = settings;
+            dialog.contentPanel = content.Transform;
+            dialog.messagePanel = message.Entity;
+            dialog.scrollView = view;
+            dialog.leaderboardEntry = CreateEntry();
+            dialog.entryColor = MenuStyle.Text;
+            dialog.playerEntryColor = MenuStyle.Highlight;
+        });
+    }
+
+    private static LeaderboardEntry CreateEntry()
+    {
+        var cell = Entity.CreateTemplate("LeaderboardCell");
+        cell.AddComponent<RectTransform>();
+        var label = MenuWidgets.Label(cell.Transform, "Value", string.Empty, MenuStyle.BodySize - 2f, MenuStyle.Text, TextAlignment.MiddleLeft, rect =>
+        {
+            rect.Stretch();
+            rect.SizeDelta = new Vector2(-40f, 0f);
+        });
+        label.RichText = false;
+        label.WordWrap = false;
+        label.Overflow = TextOverflow.Truncate;
+        return cell.AddComponent<LeaderboardEntry>(entry => entry.valueLabel = label);
+    }
+}

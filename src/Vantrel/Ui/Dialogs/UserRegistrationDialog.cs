@@ -1,0 +1,87 @@
+using Engine;
+using Engine.Ui;
+
+namespace Vantrel;
+
+/// <summary>
+/// The registration form: pilot name, password and the name to show on the leaderboard. The play panel uses
+/// only the leaderboard name; the password is never stored or logged and the form forgets it when it closes.
+/// </summary>
+public sealed class UserRegistrationDialog : AccountForm
+{
+    public const string KEY_VALIDATION_MESSAGE = "UserRegistrationDialog/ValidationMessage";
+
+    public UiTextInput usernameValue = null!;
+    public UiTextInput passwordValue = null!;
+    public UiTextInput aliasValue = null!;
+    public UiButton loginButton = null!;
+    public UiButton registerButton = null!;
+    public UiButton cancelButton = null!;
+
+    public event Action<InputData>? onRegisterSelected;
+    public event Action? onCancelSelected;
+    [NotCloned] public UserLoginDialog? instancedUserLoginDialog;
+
+    public override void Initialize()
+    {
+        registerButton.OnClick += Register;
+        cancelButton.OnClick += Cancel;
+        loginButton.OnClick += ShowLogin;
+        if (GetComponentInParent<Engine.Ui.Canvas>() is { } canvas && Context.UiPrefabRepository is { } templates)
+        {
+            instancedUserLoginDialog = UiTemplates.CreateHidden(templates.userLoginDialog, canvas.Transform);
+        }
+    }
+
+    public void Show() => SlideIn(null);
+
+    public void Hide()
+    {
+        Clear(passwordValue);
+        SlideOut(null);
+    }
+
+    protected override void Close() => Cancel();
+
+    private void Register()
+    {
+        if (!hiding && Validate(KEY_VALIDATION_MESSAGE, usernameValue, passwordValue, aliasValue))
+        {
+            onRegisterSelected?.Invoke(new InputData { username = usernameValue.Text, password = passwordValue.Text, alias = aliasValue.Text });
+        }
+    }
+
+    private void Cancel()
+    {
+        if (hiding)
+        {
+            return;
+        }
+        onCancelSelected?.Invoke();
+        Hide();
+    }
+
+    private void ShowLogin()
+    {
+        if (hiding)
+        {
+            return;
+        }
+        Hide();
+        instancedUserLoginDialog?.Show(null, null);
+    }
+
+    public override void Teardown()
+    {
+        onRegisterSelected = null;
+        onCancelSelected = null;
+    }
+
+    /// <summary>What the form collected.</summary>
+    public sealed class InputData
+    {
+        public string username = string.Empty;
+        public string password = string.Empty;
+        public string alias = string.Empty;
+    }
+}

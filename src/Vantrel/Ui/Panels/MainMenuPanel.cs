@@ -1,0 +1,70 @@
+using Engine;
+using Engine.Platform;
+using Engine.Ui;
+
+namespace Vantrel;
+
+/// <summary>
+/// The start screen of the main menu: start (the player home), settings, credits and quit, and the version.
+/// On the desktop quitting asks first, with the scene's confirmation dialog.
+/// </summary>
+public class MainMenuPanel : Component, IUiCancelHandler
+{
+    public const string VERSION_STRING = "v{0}";
+    public const string KEY_QUIT_CONFIRM_MESSAGE = "MainMenu/QuitConfirmMessage";
+
+    public UiButton startButton = null!;
+    public UiButton settingsButton = null!;
+    public UiButton creditsButton = null!;
+    public UiButton quitButton = null!;
+    public UiText versionLabel = null!;
+
+    /// <summary>Development switch: start goes straight to the player home, skipping the tutorial.</summary>
+    public bool showPlayerHomeOnFirstMission;
+
+    /// <summary>The running application: its version and quitting; set when the scene is built.</summary>
+    [NotCloned] public ApplicationInfo? application;
+
+    [NotCloned] public CreditsDialog? instancedCreditsDialog;
+
+    public override void Create()
+    {
+        startButton.OnClick += StartGame;
+        settingsButton.OnClick += ShowSettings;
+        creditsButton.OnClick += ShowCredits;
+        quitButton.OnClick += AskToQuit;
+        versionLabel.Text = string.Format(VERSION_STRING, application?.Version ?? World.Platform.Application.Version);
+        if (GetComponentInParent<Canvas>() is { } canvas && Context.UiPrefabRepository is { } templates)
+        {
+            instancedCreditsDialog = UiTemplates.CreateHidden(templates.creditsDialog, canvas.Transform);
+        }
+    }
+
+    /// <summary>Start: the player home.</summary>
+    public void StartGame() => Context.SceneLoader.LoadPlayerHomeScene();
+
+    public void ShowSettings()
+    {
+    }
+
+    public void ShowCredits() => instancedCreditsDialog?.Show();
+
+    /// <summary>Quit (and Escape on the main menu): asks before the game ends; quits at once where the scene has no confirmation dialog.</summary>
+    public void AskToQuit()
+    {
+        if (Context.DialogLoader?.GetConfirmDialog() is { IsDestroyed: false } confirm)
+        {
+            confirm.Show(LocalizationUtils.LocalizeOrKey(KEY_QUIT_CONFIRM_MESSAGE), Quit, null);
+            return;
+        }
+        Quit();
+    }
+
+    bool IUiCancelHandler.Cancel()
+    {
+        AskToQuit();
+        return true;
+    }
+
+    private void Quit() => (application ?? World.Platform.Application).Quit();
+}

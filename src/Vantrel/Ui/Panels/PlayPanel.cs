@@ -1,0 +1,78 @@
+using Engine;
+using Engine.Ui;
+using Vantrel.RemoteClient;
+
+namespace Vantrel;
+
+/// <summary>
+/// The home screen's leaderboard and account buttons. The leaderboard signs the player in first when needed;
+/// on the desktop the registration form's leaderboard name becomes the player's name on the local leaderboard.
+/// Mission selection joins this panel with the mission screens.
+/// </summary>
+public class PlayPanel : Component
+{
+    public UiButton leaderboardButton = null!;
+
+    /// <summary>Opens the registration form (the desktop's pilot profile).</summary>
+    public UiButton accountButton = null!;
+
+    [NotCloned] public UserRegistrationDialog? instancedUserRegistrationDialog;
+    [NotCloned] public LeaderboardDialog? instancedLeaderboardDialog;
+
+    public override void Create()
+    {
+        if (GetComponentInParent<Canvas>() is not { } canvas || Context.UiPrefabRepository is not { } templates)
+        {
+            return;
+        }
+        instancedUserRegistrationDialog = UiTemplates.CreateHidden(templates.userRegistrationDialog, canvas.Transform);
+        instancedUserRegistrationDialog.onRegisterSelected += RegisterSelected;
+        instancedLeaderboardDialog = UiTemplates.CreateHidden(templates.leaderboardDialog, canvas.Transform);
+        instancedLeaderboardDialog.onSettingsSelected += ShowPlatformLeaderboard;
+        instancedLeaderboardDialog.onRefreshSelected += RefreshLeaderboard;
+        leaderboardButton.OnClick += OpenLeaderboard;
+        accountButton.OnClick += instancedUserRegistrationDialog.Show;
+    }
+
+    /// <summary>Starts a leaderboard refresh and reports pending scores, when the player is signed in.</summary>
+    public override void Start() => Context.ScoreService?.GetScoresAroundMe();
+
+    public override void Teardown()
+    {
+        if (instancedUserRegistrationDialog is not null)
+        {
+            instancedUserRegistrationDialog.onRegisterSelected -= RegisterSelected;
+        }
+        if (instancedLeaderboardDialog is not null)
+        {
+            instancedLeaderboardDialog.onSettingsSelected -= ShowPlatformLeaderboard;
+            instancedLeaderboardDialog.onRefreshSelected -= RefreshLeaderboard;
+        }
+    }
+
+    /// <summary>The leaderboard button: shows the dialog, signing the player in first when needed.</summary>
+    public void OpenLeaderboard()
+    {
+        if (Context.UserService.IsUserAuthenticated())
+        {
+            ShowLeaderboard();
+            return;
+        }
+        Context.UserService.Login(ShowLeaderboard, null);
+    }
+
+    private void ShowLeaderboard() =>
+        instancedLeaderboardDialog?.Show(Context.ScoreService.GetScoresAroundMe(), false, Context.UserService.GetUser()?.Alias);
+
+    private void RefreshLeaderboard() => instancedLeaderboardDialog?.UpdateScores(Context.ScoreService.GetScoresAroundMe());
+
+    private void ShowPlatformLeaderboard() => GameInstance.Instance()?.GamesPlatform.ShowLeaderboardUI(GooglePlayServicesIds.leaderboard_survive);
+
+    private void RegisterSelected(UserRegistrationDialog.InputData data)
+    {
+        instancedUserRegistrationDialog?.Hide();
+        GameInstance.Instance()?.GamesPlatform.RenameLocalUser(data.alias.Trim(), _ => { });
+        OpenLeaderboard();
+        Context.ScoreService.SaveScore(new Score(0), RefreshLeaderboard);
+    }
+}
