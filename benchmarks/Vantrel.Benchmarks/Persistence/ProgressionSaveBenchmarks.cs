@@ -13,12 +13,16 @@ public class ProgressionSaveBenchmarks
     private SavePlayerRepository repository = null!;
     private PlayerProgression progression = null!;
     private byte[] fileImage = [];
+    private string savePath = "";
+    private SaveFiles unflushed = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         directory = Directory.CreateTempSubdirectory("vantrel-bench").FullName;
-        repository = new SavePlayerRepository(Path.Combine(directory, "player.save"));
+        savePath = Path.Combine(directory, "player.save");
+        repository = new SavePlayerRepository(savePath);
+        unflushed = new SaveFiles(new UnflushedFileSystem());
         progression = FullProgression();
         repository.SavePlayerProgression(progression);
         fileImage = RemotingBinaryFormat.Serialize(new PlayerProgressionSave(progression));
@@ -27,9 +31,14 @@ public class ProgressionSaveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(directory, recursive: true);
 
-    /// <summary>Serialise, write the temporary copy and copy it over the file.</summary>
-    [Benchmark]
+    /// <summary>Serialise, then replace the temporary copy and the file, each through a new file flushed to disk and renamed.</summary>
+    [Benchmark(Baseline = true)]
     public void SaveToFile() => repository.SavePlayerProgression(progression);
+
+    /// <summary>The same save without the two flushes to disk: the difference is what the flushes cost.</summary>
+    [Benchmark]
+    public void SaveToFileWithoutFlush() =>
+        unflushed.Save(savePath, RemotingBinaryFormat.Serialize(new PlayerProgressionSave(progression)));
 
     /// <summary>Read, decode, map and normalise.</summary>
     [Benchmark]
@@ -41,6 +50,28 @@ public class ProgressionSaveBenchmarks
     [Benchmark]
     public PlayerProgression DeserializeInMemory() =>
         RemotingBinaryFormat.Deserialize<PlayerProgressionSave>(fileImage).PlayerProgression;
+
+    /// <summary>The real disk, with the flush left to the system.</summary>
+    private sealed class UnflushedFileSystem : ISaveFileSystem
+    {
+        private readonly PhysicalSaveFileSystem disk = new();
+
+        public bool Exists(string path) => disk.Exists(path);
+
+        public byte[] ReadAll(string path, int maxBytes) => disk.ReadAll(path, maxBytes);
+
+        public Stream CreateNew(string path) => disk.CreateNew(path);
+
+        public void Flush(Stream stream)
+        {
+        }
+
+        public void Replace(string source, string destination) => disk.Replace(source, destination);
+
+        public void MoveToFreeName(string source, string destination) => disk.MoveToFreeName(source, destination);
+
+        public void Delete(string path) => disk.Delete(path);
+    }
 
     private static PlayerProgression FullProgression()
     {

@@ -7,13 +7,13 @@ namespace BaseLogic.Infrastructure;
 /// The file protocol shared by plain and encrypted saves. A save replaces the temporary copy first, then the
 /// file; each copy is written to a new file beside it, flushed to the disk and renamed over the old one, so at
 /// every moment each copy on disk is either its old complete image or the new one. A load that has to fall back
-/// to the temporary copy repairs the file from it; whatever cannot be read is moved aside under a name that
-/// never replaces an earlier one, never overwritten.
+/// to the temporary copy repairs the file from it; whatever cannot be read is moved aside, never overwritten,
+/// under a name that never replaces an earlier copy.
 /// </summary>
 public sealed class SaveFiles(ISaveFileSystem files)
 {
     private const string TempPrefix = "t_";
-    private const string StagingSuffix = ".tmp";
+    private const string StagingSuffix = ".new";
 
     /// <summary>The protocol on the real disk.</summary>
     public static SaveFiles Physical { get; } = new(new PhysicalSaveFileSystem());
@@ -26,11 +26,7 @@ public sealed class SaveFiles(ISaveFileSystem files)
     }
 
     /// <summary>Replaces the temporary copy, then the file, with a complete file image; a failure propagates.</summary>
-    public void Save(string filePath, byte[] fileImage)
-    {
-        Replace(GetTempFilePath(filePath), fileImage);
-        Replace(filePath, fileImage);
-    }
+    public void Save(string filePath, byte[] fileImage) => Replace([GetTempFilePath(filePath), filePath], fileImage);
 
     /// <summary>Restores a missing file from a readable temporary copy.</summary>
     public void NormalizeFile(string filePath)
@@ -38,7 +34,7 @@ public sealed class SaveFiles(ISaveFileSystem files)
         var tempPath = GetTempFilePath(filePath);
         if (!files.Exists(filePath) && files.Exists(tempPath))
         {
-            Replace(filePath, Read(tempPath));
+            Replace([filePath], Read(tempPath));
         }
     }
 
@@ -139,7 +135,7 @@ public sealed class SaveFiles(ISaveFileSystem files)
         try
         {
             var kept = keepDamaged ? KeepDamagedCopy(filePath) : null;
-            Replace(filePath, image);
+            Replace([filePath], image);
             return kept is null ? "The file was restored from it." : $"The file was restored from it; the damaged file is kept as {kept}.";
         }
         catch (Exception failure)
@@ -148,32 +144,56 @@ public sealed class SaveFiles(ISaveFileSystem files)
         }
     }
 
-    // A new file beside the target, flushed, then renamed over it: never a half-written target.
-    private void Replace(string path, byte[] image)
+    // Each target gets a new file beside it, flushed, then renamed over it, in the order given: never a half-written
+    // target. Both new files are written before the first flush, so one journal commit of the disk usually
+    // carries them both and the second flush costs little. The new file's name is fixed, so what an interrupted
+    // save left behind is removed by the next one instead of piling up; one game per folder means no one else
+    // writes it.
+    private void Replace(string[] paths, byte[] image)
     {
-        var staging = $"{path}.{Guid.NewGuid():N}{StagingSuffix}";
+        var staging = paths.Select(path => path + StagingSuffix).ToArray();
+        var streams = new List<Stream>(paths.Length);
         try
         {
-            using (var stream = files.CreateNew(staging))
+            foreach (var path in staging)
             {
-                stream.Write(image);
-                files.Flush(stream);
+                files.Delete(path);
+                streams.Add(files.CreateNew(path));
+                streams[^1].Write(image);
             }
 
-            files.Replace(staging, path);
+            streams.ForEach(files.Flush);
+            streams.ForEach(stream => stream.Dispose());
+            for (var i = 0; i < paths.Length; i++)
+            {
+                files.Replace(staging[i], paths[i]);
+            }
         }
         catch (Exception)
         {
-            try
+            streams.ForEach(stream => stream.Dispose());
+            foreach (var path in staging)
             {
-                files.Delete(staging);
-            }
-            catch (Exception)
-            {
-                // A leftover staging file is harmless: nothing ever reads it.
+                DeleteQuietly(path);
             }
 
             throw;
+        }
+    }
+
+    // A leftover new file is harmless: nothing ever reads it.
+    private void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (files.Exists(path))
+            {
+                files.Delete(path);
+            }
+        }
+        catch (Exception)
+        {
+            // Left behind.
         }
     }
 }

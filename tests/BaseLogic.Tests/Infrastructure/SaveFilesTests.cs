@@ -57,10 +57,9 @@ public sealed class SaveFilesTests : IDisposable
         // The load leaves both copies complete, so the next interrupted save cannot lose the player's data either.
         Assert.Equal(loaded!.Count, Decode(File.ReadAllBytes(FilePath)).Count);
         Assert.Contains(Decode(File.ReadAllBytes(TempPath)).Count, new[] { 1, 2 });
-        if (!crash)
-        {
-            Assert.Equal(["player.save", "t_player.save"], Directory.GetFileSystemEntries(directory).Select(Path.GetFileName).Order());
-        }
+        // What an interrupted save left behind goes with the next save.
+        SaveFiles.Physical.Save(FilePath, Image("next", 3));
+        Assert.Equal(["player.save", "t_player.save"], Directory.GetFileSystemEntries(directory).Select(Path.GetFileName).Order());
     }
 
     [Fact]
