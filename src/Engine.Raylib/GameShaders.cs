@@ -14,6 +14,7 @@ internal sealed unsafe class GameShaders : IDisposable
     public const string ShieldRippleShader = "ShieldRipple";
     public const int RippleSlots = 8;
     public const float DefaultRippleRadius = 1f;
+    public const string AlphaProperty = "_Alpha";
 
     private static readonly string[] RippleProperties = Enumerable.Range(0, RippleSlots).Select(i => $"_Pos_{i}").ToArray();
 
@@ -46,7 +47,7 @@ internal sealed unsafe class GameShaders : IDisposable
     {
         var isShield = material.ShaderName == ShieldRippleShader;
         var target = isShield ? shieldMaterial : litMaterial;
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(FadedColor(material));
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var emission = RaylibConvert.ToVector3(material.EmissionColor);
         if (isShield)
@@ -66,6 +67,10 @@ internal sealed unsafe class GameShaders : IDisposable
         }
         return target;
     }
+
+    /// <summary>The material's colour with its opacity scaled by "_Alpha" where a fading effect writes one.</summary>
+    private static Engine.Rendering.Color FadedColor(EngineMaterial material) =>
+        material.HasProperty(AlphaProperty) ? material.Color.WithAlpha(material.Color.A * Math.Clamp(material.GetFloat(AlphaProperty), 0f, 1f)) : material.Color;
 
     public void Dispose()
     {

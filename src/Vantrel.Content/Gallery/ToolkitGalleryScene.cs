@@ -12,7 +12,7 @@ namespace Vantrel.Content.Gallery;
 /// </summary>
 public static class ToolkitGalleryScene
 {
-    public const int BuildIndex = 101;
+    public const int BuildIndex = 102;
     public const string SceneName = "toolkit";
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, SceneName, Build);

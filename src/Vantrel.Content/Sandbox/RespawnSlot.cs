@@ -15,6 +15,9 @@ public sealed class RespawnSlot
     /// <summary>Seconds between the instance going and the next one appearing.</summary>
     public float delay;
 
+    /// <summary>Called with each new instance before its first frame, to set what its template leaves open.</summary>
+    public Action<Entity>? spawned;
+
     /// <summary>The instance created last, already destroyed while the next one is due; none before the first spawn.</summary>
     [field: NotCloned]
     public Entity? Instance { get; internal set; }

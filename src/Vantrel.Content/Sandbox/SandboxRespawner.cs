@@ -43,6 +43,7 @@ public sealed class SandboxRespawner : Component
             return;
         }
         slot.Instance = World.Instantiate(slot.template, slot.position, slot.rotation);
+        slot.spawned?.Invoke(slot.Instance);
         slot.SpawnCount++;
     }
 }

@@ -22,8 +22,11 @@ public static class SkyCubes
     public static readonly SkyLook OmniaRedSystem = new("Omnia Red System",
         new Color(0.75f, 0.18f, 0.08f, 0.32f), new Color(0.3f, 0.05f, 0.08f, 0f), new Color(0.36f, 0.28f, 0.28f), 41);
 
-    private const int CloudCount = 14;
+    private const int CloudCount = 40;
     private const float CloudDepth = 140f;
+
+    // Many faint blobs add up to soft clouds where they overlap; few strong ones would show their outlines.
+    private const float CloudStrength = 0.8f;
     private const float CloudSpread = 150f;
     private const int DustMotes = 260;
     private const float DustSpread = 14f;
@@ -57,26 +60,39 @@ public static class SkyCubes
         return dust;
     }
 
-    // Overlapping flattened blobs, bright at the middle of the field and fading outward.
+    // Overlapping blobs, bright at the middle of the field and fading outward; each blob fades towards its own rim
+    // (by how much its surface faces the camera above), so no outline shows.
     private static Mesh Nebula(SkyLook look)
     {
         var random = new Random(look.Seed);
-        var blob = Meshes.Sphere(1f, 16, 8, "Cloud");
-        var clouds = new MeshCombiner();
+        var blob = Meshes.Sphere(1f, 32, 16, "Cloud");
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
         for (var i = 0; i < CloudCount; i++)
         {
             var offset = new Vector2(Spread(random, CloudSpread), Spread(random, CloudSpread));
             var nearness = 1f - MathF.Min(1f, offset.Length() / CloudSpread);
             var color = Color.Lerp(look.NebulaEdge, look.NebulaCore, nearness * (0.6f + 0.4f * (float)random.NextDouble()));
-            var radius = 45f + 55f * (float)random.NextDouble();
-            var position = new Vector3(offset.X, -CloudDepth - 30f * (float)random.NextDouble(), offset.Y);
-            clouds.Add(blob, position, Rotations.Euler(0f, 360f * (float)random.NextDouble(), 0f), Premultiplied(color), radius);
+            var radius = 25f + 40f * (float)random.NextDouble();
+            var center = new Vector3(offset.X, -CloudDepth - 30f * (float)random.NextDouble(), offset.Y);
+            var first = vertices.Count;
+            for (var v = 0; v < blob.VertexCount; v++)
+            {
+                var facing = MathF.Max(0f, blob.Normals[v].Y);
+                var strength = color.A * CloudStrength * facing * facing;
+                vertices.Add(center + blob.Vertices[v] * radius);
+                normals.Add(blob.Normals[v]);
+                colors.Add(new Color(color.R * strength, color.G * strength, color.B * strength));
+            }
+            foreach (var index in blob.Indices)
+            {
+                indices.Add(first + index);
+            }
         }
-        return clouds.Build(look.Name + " nebula");
+        return new Mesh(look.Name + " nebula", vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());
     }
-
-    // Additive blending ignores alpha, so the colour carries the cloud's strength itself.
-    private static Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A);
 
     private static float Spread(Random random, float extent) => ((float)random.NextDouble() * 2f - 1f) * extent;
 

@@ -11,27 +11,27 @@ namespace Vantrel.Content.Weapons;
 /// <summary>The bare shots: a small emissive mesh stretched along its flight, a trigger sphere, a lifespan, sparks on impact and a zap on firing.</summary>
 public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effects)
 {
-    public Projectile PlayerBolt() => Create("Plasma bolt", Bolt(0.035f, 0.2f), materials.CyanShot, ProjectileTuning.PlayerBolt);
+    public Projectile PlayerBolt() => Create("Plasma bolt", Bolt(0.06f, 0.3f), materials.CyanShot, ProjectileTuning.PlayerBolt);
 
-    public Projectile PlayerHeavyBolt() => Create("Heavy plasma bolt", Bolt(0.05f, 0.26f), materials.CyanShot, ProjectileTuning.PlayerHeavyBolt);
+    public Projectile PlayerHeavyBolt() => Create("Heavy plasma bolt", Bolt(0.085f, 0.36f), materials.CyanShot, ProjectileTuning.PlayerHeavyBolt);
 
-    public Projectile AutoCannonShell() => Create("Cannon shell", Bolt(0.025f, 0.1f), materials.YellowShot, ProjectileTuning.AutoCannonShell);
+    public Projectile AutoCannonShell() => Create("Cannon shell", Bolt(0.045f, 0.16f), materials.YellowShot, ProjectileTuning.AutoCannonShell);
 
-    public Projectile PhaserBeam() => Create("Phaser beam", Bolt(0.02f, 0.34f), materials.VioletShot, ProjectileTuning.PhaserBeam);
+    public Projectile PhaserBeam() => Create("Phaser beam", Bolt(0.04f, 0.45f), materials.VioletShot, ProjectileTuning.PhaserBeam);
 
-    public Projectile PlayerRocket() => Create("Rocket", Missile(0.035f, 0.14f), materials.CyanShot, ProjectileTuning.PlayerRocket);
+    public Projectile PlayerRocket() => Create("Rocket", Missile(0.05f, 0.2f), materials.CyanShot, ProjectileTuning.PlayerRocket);
 
-    public Projectile GatlingRound() => Create("Gatling round", Bolt(0.018f, 0.08f), materials.YellowShot, ProjectileTuning.GatlingRound);
+    public Projectile GatlingRound() => Create("Gatling round", Bolt(0.035f, 0.12f), materials.YellowShot, ProjectileTuning.GatlingRound);
 
-    public Projectile PulseLaser() => Create("Pulse laser", Bolt(0.025f, 0.22f), materials.RedShot, ProjectileTuning.PulseLaser);
+    public Projectile PulseLaser() => Create("Pulse laser", Bolt(0.05f, 0.3f), materials.RedShot, ProjectileTuning.PulseLaser);
 
-    public Projectile PlasmaBolt() => Create("Pirate plasma bolt", Bolt(0.045f, 0.2f), materials.OrangeShot, ProjectileTuning.PlasmaBolt);
+    public Projectile PlasmaBolt() => Create("Pirate plasma bolt", Bolt(0.08f, 0.28f), materials.OrangeShot, ProjectileTuning.PlasmaBolt);
 
-    public Projectile Antimatter() => Create("Antimatter", Meshes.Sphere(0.07f, 8, 6, "Antimatter orb"), materials.GreenShot, ProjectileTuning.Antimatter);
+    public Projectile Antimatter() => Create("Antimatter", Meshes.Sphere(0.1f, 10, 8, "Antimatter orb"), materials.GreenShot, ProjectileTuning.Antimatter);
 
-    public Projectile Missile() => Create("Missile", Missile(0.035f, 0.14f), materials.OrangeShot, ProjectileTuning.Missile);
+    public Projectile Missile() => Create("Missile", Missile(0.05f, 0.2f), materials.OrangeShot, ProjectileTuning.Missile);
 
-    public Projectile AdvancedMissile() => Create("Advanced missile", Missile(0.045f, 0.18f), materials.RedShot, ProjectileTuning.AdvancedMissile);
+    public Projectile AdvancedMissile() => Create("Advanced missile", Missile(0.06f, 0.24f), materials.RedShot, ProjectileTuning.AdvancedMissile);
 
     private static Mesh Bolt(float width, float length) => Meshes.Box(new Vector3(width, width, length), "Bolt");
 

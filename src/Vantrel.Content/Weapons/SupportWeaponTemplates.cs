@@ -12,8 +12,10 @@ namespace Vantrel.Content.Weapons;
 /// </summary>
 public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
 {
-    private static readonly ParticleBurstStyle RepairBurst = new(24, 0.9f, 0.8f, 0.18f, 0.02f, new Color(0.5f, 1f, 0.55f), new Color(0.1f, 0.6f, 0.2f, 0f));
-    private static readonly ParticleBurstStyle RechargeBurst = new(24, 0.9f, 0.8f, 0.18f, 0.02f, new Color(0.5f, 0.9f, 1f), new Color(0.1f, 0.4f, 0.9f, 0f));
+    private static readonly ParticleBurstStyle RepairBurst = new(70, 1.2f, 1.8f, 0.22f, 0.05f, new Color(0.2f, 1f, 0.35f), new Color(0f, 0.55f, 0.15f, 0f));
+    private static readonly ParticleBurstStyle RechargeBurst = new(70, 1.2f, 1.8f, 0.22f, 0.05f, new Color(0.25f, 0.8f, 1f), new Color(0f, 0.35f, 1f, 0f));
+
+    private const float ExitHeight = 0.35f;
 
     public SkillWeapon EmergencyRepair() => Create("Emergency repair", TurretTuning.EmergencyRepairCooldown, TurretTuning.EmergencyRepairEnergyCost, RepairBurst,
         weapon => weapon.AddComponent<RepairEffectBuilder>(builder => builder.configuration.amount = TurretTuning.EmergencyRepairAmount));
@@ -29,6 +31,9 @@ public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
     private SkillWeapon Create(string name, float cooldown, int energyCost, ParticleBurstStyle burst, Func<Entity, UnitEffectBuilder> addEffect)
     {
         var weapon = Entity.CreateTemplate(name);
+        // The burst rises from above the deck, where the top-down camera sees it.
+        var exit = weapon.CreateChild("Exit point");
+        exit.Transform.LocalPosition = new System.Numerics.Vector3(0f, ExitHeight, 0f);
         var effect = addEffect(weapon);
         weapon.AddComponent<ConsumableComponent>(uses =>
         {
@@ -40,7 +45,7 @@ public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
             skill.cooldown = cooldown;
             skill.energyCost = energyCost;
             skill.effects = [effect];
-            skill.exitPoint = weapon.Transform;
+            skill.exitPoint = exit.Transform;
             skill.firedEffect = new VisualFxEffect { effect = ParticleBurstTemplates.Create(name + " burst", burst) };
             skill.firedAudio = firedAudio;
         });

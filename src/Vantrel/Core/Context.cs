@@ -1,4 +1,5 @@
 using BaseLogic.Util;
+using Vantrel.Service;
 
 namespace Vantrel;
 
@@ -11,6 +12,10 @@ public static class Context
     public static UserService UserService = null!;
 
     public static ScoreService ScoreService = null!;
+
+    public static MissionService MissionService = null!;
+
+    public static PlayerService PlayerService = null!;
 
     public static GameEventBus GameEventBus = null!;
 

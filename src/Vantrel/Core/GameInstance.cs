@@ -5,6 +5,7 @@ using Engine.Platform;
 using Vantrel.RemoteClient;
 using Vantrel.RemoteClient.Platform;
 using Vantrel.RemoteClient.Platform.Embedded;
+using Vantrel.Service;
 
 namespace Vantrel;
 
@@ -132,9 +133,11 @@ public sealed class GameInstance : Component
         World.Random.InitState(World.Platform.FixedSeed ?? Guid.NewGuid().GetHashCode());
     }
 
+    // Builds every service once, each from exactly the collaborators it needs, in this order.
     private void InitializeContext()
     {
         var platform = World.Platform;
+        var missionGenerator = new MissionGenerator(entityPrefabRepository, uiPrefabRepository, audioPrefabRepository, musicPlayer);
         GamesPlatform = new GamesPlatform(new EmbeddedGamesBackend(platform.PersistentDataPath), World.Dispatcher);
         var remoteClient = new GooglePlayServicesClient(GamesPlatform, platform.Application.IsDevelopmentBuild);
 
@@ -145,14 +148,14 @@ public sealed class GameInstance : Component
         musicMuted = Preferences.GetInt(PREFERENCES_MUSIC_MUTED) > 0;
         vibrationDisabled = Preferences.GetInt(PREFERENCES_VIBRATION_DISABLED) > 0;
 
-        Context.SoundFxPlayer = soundFxPlayer;
-        Context.MusicPlayer = musicPlayer;
         Context.SceneLoader = sceneLoader;
         Context.DialogLoader = dialogLoader;
-        Context.UiPrefabRepository = uiPrefabRepository;
-        Context.EntityPrefabRepository = entityPrefabRepository;
-        Context.AudioPrefabRepository = audioPrefabRepository;
+        Context.SoundFxPlayer = soundFxPlayer;
+        Context.MusicPlayer = musicPlayer;
         Context.UtilPrefabRepository = utilPrefabRepository;
+        Context.EntityPrefabRepository = entityPrefabRepository;
+        Context.UiPrefabRepository = uiPrefabRepository;
+        Context.AudioPrefabRepository = audioPrefabRepository;
 
         Context.SystemEventBus = new SystemEventBus();
         Context.GameHelper = new GameHelper();
@@ -160,9 +163,14 @@ public sealed class GameInstance : Component
 
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);
         var scoreService = new ScoreService(remoteClient, new SaveScoreRepository(platform.PersistentDataPath + savePath.score), userService, gameEventBus);
+        // The campaign's locations come from the generator just seeded, so a run with a fixed seed repeats them.
+        var missionService = new MissionService(entityPrefabRepository, missionGenerator, World.Random);
+        var playerService = new PlayerService(new SavePlayerRepository(platform.PersistentDataPath + savePath.player), missionService, gameEventBus);
 
         Context.UserService = userService;
         Context.ScoreService = scoreService;
+        Context.MissionService = missionService;
+        Context.PlayerService = playerService;
         Context.GameEventBus = gameEventBus;
 
         userService.Initialize();

@@ -156,6 +156,28 @@ public class GameInstanceTests
     }
 
     [Fact]
+    public void StartUpResumesTheStoredPlayerAndDrawsTheCampaignFromTheSeed()
+    {
+        var platform = PlatformServices.CreateTemporary(fixedSeed: 99);
+        var stored = new PlayerProgression();
+        stored.Currency.EarnCredits(4321);
+        new SavePlayerRepository(platform.PersistentDataPath + "/player.save").SavePlayerProgression(stored);
+
+        StartedHost(out _, platform);
+        var resumed = Context.PlayerService.Session().Progression();
+        var skies = Skies(Context.MissionService.GetAvailableMissions(resumed).Missions);
+        StartedHost(out _, PlatformServices.CreateTemporary(fixedSeed: 99));
+
+        Assert.Equal(4321, resumed.Currency.GetCurrentCredits());
+        Assert.Equal(40, skies.Count);
+        Assert.Equal(0, Context.PlayerService.Session().Progression().Currency.GetCurrentCredits());
+        Assert.Equal(skies, Skies(Context.MissionService.GetAvailableMissions(Context.PlayerService.Session().Progression()).Missions));
+    }
+
+    private static List<string> Skies(List<Mission> missions) =>
+        missions.Select(mission => ((CombatGameModeConfiguration)mission.GetConfiguration()).Environment.skycube!.Entity.Name).ToList();
+
+    [Fact]
     public void TheFirstFrameSignsThePlayerInSilently()
     {
         var host = StartedHost(out _);
