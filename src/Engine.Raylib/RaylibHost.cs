@@ -88,6 +88,7 @@ public sealed class RaylibHost
         var startTime = GetTime();
         var script = options.InputScript is { } commands ? new InputScriptPlayer(commands) : null;
         var failed = false;
+        var window = new RaylibWindow();
         while (!application.IsQuitRequested)
         {
             if (WindowShouldClose())
@@ -100,6 +101,7 @@ public sealed class RaylibHost
                 ToggleBorderlessWindowed();
             }
             ApplyFrameRate();
+            window.Update(world.GetOrAddSystem<WindowSettings>());
             if (GetScreenWidth() > 0 && GetScreenHeight() > 0)
             {
                 world.SetScreenSize(GetScreenWidth(), GetScreenHeight());

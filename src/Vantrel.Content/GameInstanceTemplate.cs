@@ -36,6 +36,8 @@ public static class GameInstanceTemplate
             instance.targetFrameRate = 60;
             instance.vSync = true;
         });
+        // After the game instance, so the player's display settings win over the template's defaults.
+        template.AddComponent<DesktopPreferences>();
         return template;
     }
 }

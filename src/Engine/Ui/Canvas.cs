@@ -33,8 +33,8 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn later and receive the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Pixels per canvas unit on the current screen.</summary>
-    public float ScaleFactor => ScaleFor(PixelSize);
+    /// <summary>Pixels per canvas unit on the current screen, times the player's interface scale.</summary>
+    public float ScaleFactor => ScaleFor(PixelSize) * InterfaceScale;
 
     /// <summary>The whole canvas in canvas units: the screen divided by the scale factor.</summary>
     public Rect CanvasRect
@@ -42,10 +42,12 @@ public sealed class Canvas : Component
         get
         {
             var pixels = PixelSize;
-            var scale = ScaleFor(pixels);
+            var scale = ScaleFor(pixels) * InterfaceScale;
             return new Rect(0f, 0f, pixels.X / scale, pixels.Y / scale);
         }
     }
+
+    private float InterfaceScale => HasWorld && World.GetSystem<Platform.WindowSettings>() is { } window ? window.InterfaceScale : 1f;
 
     private Vector2 PixelSize => HasWorld ? new Vector2(World.ScreenWidth, World.ScreenHeight) : referenceResolution;
 

@@ -66,9 +66,9 @@ public static class FormWidgets
     }
 
     /// <summary>An on/off switch on the right of a captioned row.</summary>
-    public static UiToggle Toggle(Transform parent, string name, string captionKey, float top)
+    public static UiToggle Toggle(Transform parent, string name, string captionKey, float top, float captionWidth = 420f)
     {
-        var slot = Row(parent, name, captionKey, top);
+        var slot = Row(parent, name, captionKey, top, captionWidth);
         var box = MenuWidgets.Image(slot.Transform, "Box", FieldColor,
             rect => rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), catchesPointer: true);
         var check = MenuWidgets.Image(box.Transform, "Check", MenuStyle.Accent, rect =>
@@ -80,9 +80,9 @@ public static class FormWidgets
     }
 
     /// <summary>A horizontal slider with a fill and a handle, from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static UiSlider Slider(Transform parent, string name, string captionKey, float top, float min, float max, bool wholeNumbers)
+    public static UiSlider Slider(Transform parent, string name, string captionKey, float top, float min, float max, bool wholeNumbers, float captionWidth = 420f)
     {
-        var slot = Row(parent, name, captionKey, top);
+        var slot = Row(parent, name, captionKey, top, captionWidth);
         var track = MenuWidgets.Image(slot.Transform, "Track", FieldColor, rect =>
         {
             rect.AnchorMin = new Vector2(0f, 0.5f);
@@ -102,9 +102,9 @@ public static class FormWidgets
     }
 
     /// <summary>A drop-down list whose caption shows the chosen option.</summary>
-    public static UiDropdown Dropdown(Transform parent, string name, string captionKey, float top)
+    public static UiDropdown Dropdown(Transform parent, string name, string captionKey, float top, float captionWidth = 420f)
     {
-        var slot = Row(parent, name, captionKey, top);
+        var slot = Row(parent, name, captionKey, top, captionWidth);
         var plate = MenuWidgets.Image(slot.Transform, "Plate", MenuStyle.Button, rect => rect.Stretch(), catchesPointer: true);
         var caption = MenuWidgets.Label(plate.Transform, "Value", string.Empty, MenuStyle.BodySize - 2f, MenuStyle.Text, TextAlignment.MiddleLeft, rect =>
         {

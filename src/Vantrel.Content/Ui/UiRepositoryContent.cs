@@ -11,6 +11,7 @@ public static class UiRepositoryContent
         repository.notificationUiController = NotificationTemplates.CreateController();
         repository.confirmDialog = ConfirmDialogTemplate.Create();
         repository.creditsDialog = CreditsDialogTemplate.Create();
+        repository.settingsDialog = SettingsDialogTemplate.Create();
         repository.leaderboardDialog = LeaderboardDialogTemplate.Create();
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();

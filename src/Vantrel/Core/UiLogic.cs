@@ -23,11 +23,7 @@ public static class UiLogic
         var v = camera.WorldToViewportPoint(entity.Transform.Position);
         if (v.Z < 0f)
         {
-            var a = 1f - v.X;
-            var b = 1f - v.Y;
-            var m = MathF.Max(MathF.Max(a, b), 0f);
-            // At or past the far corner in both coordinates there is nothing to divide by: that corner is the edge.
-            v = m > 0f ? new Vector3(a / m, b / m, 0f) : Vector3.Zero;
+            v = MirrorBehindCamera(v);
         }
         var width = camera.PixelWidth;
         var height = camera.PixelHeight;
@@ -35,5 +31,18 @@ public static class UiLogic
         var x = MathF.Min(MathF.Max(v.X * width, edgeMargin), width - edgeMargin);
         var y = MathF.Min(MathF.Max(v.Y * height, edgeMargin), height - edgeMargin);
         return new Vector3(x, y, v.Z);
+    }
+
+    /// <summary>
+    /// The viewport point of a marker for a point behind the camera: mirrored through the centre and pushed out to the
+    /// edge of the view, on the plane of the screen.
+    /// </summary>
+    public static Vector3 MirrorBehindCamera(Vector3 viewportPoint)
+    {
+        var a = 1f - viewportPoint.X;
+        var b = 1f - viewportPoint.Y;
+        var m = MathF.Max(MathF.Max(a, b), 0f);
+        // At or past the far corner in both coordinates there is nothing to divide by: that corner is the edge.
+        return m > 0f ? new Vector3(a / m, b / m, 0f) : Vector3.Zero;
     }
 }

@@ -83,6 +83,18 @@ public class GameLogicHelperTests
         Assert.Equal(0f, corner.Z);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.5f, 1f, 0.6666667f)]
+    [InlineData(1f, 1f, 0f, 0f)]
+    [InlineData(1f, 0.5f, 0f, 1f)]
+    [InlineData(3f, 2f, 0f, 0f)]
+    public void A_point_behind_the_camera_is_mirrored_onto_the_edge_without_dividing_by_zero(float x, float y, float mirroredX, float mirroredY)
+    {
+        var mirrored = UiLogic.MirrorBehindCamera(new Vector3(x, y, -1f));
+
+        Assert.Equal(new Vector3(mirroredX, mirroredY, 0f), mirrored);
+    }
+
     [Fact]
     public void A_countdown_of_a_second_steps_down_in_tenths_and_finishes_after_ten_steps()
     {

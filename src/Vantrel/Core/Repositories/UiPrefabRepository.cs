@@ -16,6 +16,8 @@ public class UiPrefabRepository : Component
 
     public LeaderboardDialog leaderboardDialog = null!;
 
+    public SettingsDialog settingsDialog = null!;
+
     public UserLoginDialog userLoginDialog = null!;
 
     public UserRegistrationDialog userRegistrationDialog = null!;

@@ -16,6 +16,8 @@ public static class SceneMusic
             return;
         }
         player.Initialize(new[] { clip });
+        // The player sets its own level on every playlist; the player's volumes scale it again.
+        GameInstance.Instance()?.GetComponent<DesktopPreferences>()?.ApplyVolumes();
         player.Start();
     }
 

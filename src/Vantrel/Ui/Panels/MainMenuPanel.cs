@@ -25,6 +25,8 @@ public class MainMenuPanel : Component, IUiCancelHandler
     /// <summary>The running application: its version and quitting; set when the scene is built.</summary>
     [NotCloned] public ApplicationInfo? application;
 
+    [NotCloned] public SettingsDialog? instancedSettingsDialog;
+
     [NotCloned] public CreditsDialog? instancedCreditsDialog;
 
     public override void Create()
@@ -36,6 +38,7 @@ public class MainMenuPanel : Component, IUiCancelHandler
         versionLabel.Text = string.Format(VERSION_STRING, application?.Version ?? World.Platform.Application.Version);
         if (GetComponentInParent<Canvas>() is { } canvas && Context.UiPrefabRepository is { } templates)
         {
+            instancedSettingsDialog = UiTemplates.CreateHidden(templates.settingsDialog, canvas.Transform);
             instancedCreditsDialog = UiTemplates.CreateHidden(templates.creditsDialog, canvas.Transform);
         }
     }
@@ -43,9 +46,7 @@ public class MainMenuPanel : Component, IUiCancelHandler
     /// <summary>Start: the player home.</summary>
     public void StartGame() => Context.SceneLoader.LoadPlayerHomeScene();
 
-    public void ShowSettings()
-    {
-    }
+    public void ShowSettings() => instancedSettingsDialog?.Show();
 
     public void ShowCredits() => instancedCreditsDialog?.Show();
 
