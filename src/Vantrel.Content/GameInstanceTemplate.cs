@@ -1,6 +1,7 @@
 using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
+using Vantrel.Content.Icons;
 using Vantrel.Content.Repositories;
 
 namespace Vantrel.Content;
@@ -18,7 +19,11 @@ public static class GameInstanceTemplate
         var entities = template.AddComponent<EntityPrefabRepository>(EntityContent.Fill);
         var audio = template.AddComponent<AudioPrefabRepository>(AudioContent.Fill);
         var util = template.AddComponent<UtilPrefabRepository>(UtilContent.Fill);
-        var interfaceTemplates = template.AddComponent<UiPrefabRepository>(UiRepositoryContent.Fill);
+        var interfaceTemplates = template.AddComponent<UiPrefabRepository>(repository =>
+        {
+            UiRepositoryContent.Fill(repository);
+            IconContent.Fill(repository);
+        });
         var sceneLoader = template.AddComponent<SceneLoader>(loader => loader.loadingDialog = ProgressDialogTemplates.CreateLoadingDialog());
         var dialogLoader = template.AddComponent<DialogLoader>();
         template.AddComponent<GameInstance>(instance =>

@@ -11,5 +11,7 @@ public class RepositorySlotTests
         GameInstanceTests.StartedHost(out _);
 
         Assert.Empty(SlotSweep.EmptySlots(Context.AudioPrefabRepository));
+        var icons = Context.UiPrefabRepository;
+        Assert.Empty(new object[] { icons.unitUpgrade, icons.turretUpgrade, icons.spawnWeaponUpgrade, icons.skillWeaponUpgrade, icons.shipUpgrade }.SelectMany(SlotSweep.EmptySlots));
     }
 }
