@@ -53,6 +53,12 @@ public sealed class PriceTests
         Assert.Equal(new Price(coins, 0), new PlainAmountUpgrade().GetPrice(level));
 
     [Theory]
+    [InlineData(3, 100, 40)]
+    [InlineData(-2, -50, -10)]
+    public void AnAmountStepRaisesTheGemsAsItRaisesTheCoins(int steps, int expectedCoins, int expectedGems) =>
+        Assert.Equal(new Price(expectedCoins, expectedGems), new AmountPriceMultiplier(30, 10).Apply(steps, new Price(10, 10)));
+
+    [Theory]
     [InlineData(3, 100, 20, 9, 100 + (20 * 3) + (150 * 6))]
     [InlineData(3, 100, 20, 2, 100 + (20 * 2))]
     public void TwoAmountSegmentsAddTheirAmountsBeforeAndAfterTheSecondStart(int start, int basePrice, int first, int steps, int expected)

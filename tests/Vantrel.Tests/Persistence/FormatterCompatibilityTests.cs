@@ -43,6 +43,15 @@ public sealed class FormatterCompatibilityTests
     }
 
     [Fact]
+    public void AnOldRowLackingItsInheritedMembersUnderBothNamesReadsItsOwnMembersAndLeavesThoseEmpty()
+    {
+        var save = RemotingBinaryFormat.Deserialize<ScoreSaveGame>(FormatterFixtures.ScoreFile(RowId, PendingId, inheritedFirst: false, prefix: "Legacy+"));
+
+        var row = Assert.Single(save.Scores);
+        Assert.Equal((0, 3, "Ada"), (row.Points, row.Rank, row.PlayerName));
+    }
+
+    [Fact]
     public void AScoreFileIsWrittenRecordForRecordAsTheFormatterWroteIt()
     {
         var save = RemotingBinaryFormat.Deserialize<ScoreSaveGame>(FormatterFixtures.ScoreFile(RowId, PendingId));

@@ -49,6 +49,24 @@ public sealed class IncompleteRecordTests : IDisposable
         Assert.NotNull(loaded.UnitUpgrade.GetUpgrade(3));
     }
 
+    [Fact]
+    public void AStoredLoadoutWithOneSkillWeaponOfItsOwnKeepsItAndGetsTheSecondDefaultBesideIt()
+    {
+        const int OwnSkillWeapon = 11;
+        var stored = new PlayerProgression(DateTime.Now);
+        stored.ShipLoadoutUpgrade.AddUpgrade(OwnSkillWeapon);
+        var skillSlot = EquippedSlots(stored)[PlayerShipLoadoutUpgradeProgression.SLOT_SKILL_WEAPON];
+        Array.Clear(skillSlot);
+        skillSlot[0] = OwnSkillWeapon;
+        PlainSaveUtils.Save(PlayerPath, new PlayerProgressionSave(stored));
+
+        var loaded = new SavePlayerRepository(PlayerPath).LoadPlayerProgression()!;
+
+        Assert.Equal(
+            [OwnSkillWeapon, PlayerProgression.LOADOUT_REACTOR_OVERLOAD],
+            loaded.ShipLoadoutUpgrade.GetEquippedUpgrades(PlayerShipLoadoutUpgradeProgression.SLOT_SKILL_WEAPON)!);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -66,6 +66,18 @@ public sealed class ScoreRepositoryTests : IDisposable
     }
 
     [Fact]
+    public void RemovingTheOnlyPendingScoreAfterItsSubmitEmptiesTheStoredList()
+    {
+        var repository = new SaveScoreRepository(ScorePath);
+        var submitted = new Score(3);
+        repository.SavePendingScore(submitted);
+
+        repository.RemovePendingScore(submitted.GetId());
+
+        Assert.Empty(new SaveScoreRepository(ScorePath).GetPendingScores());
+    }
+
+    [Fact]
     public void RemovingAnUnknownIdLeavesTheFileUntouched()
     {
         var repository = new SaveScoreRepository(ScorePath);

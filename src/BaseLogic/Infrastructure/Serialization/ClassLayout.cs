@@ -40,7 +40,6 @@ internal sealed class ClassLayout
             types[i] = members[i].Field.FieldType;
             values[i] = members[i].Field.GetValue(value);
         }
-
         return new ClassLayout(shape, names, types, values);
     }
 
@@ -69,7 +68,6 @@ internal sealed class ClassLayout
                 [typeof(int), comparerType, typeof(int)],
                 [adapter.VersionOf(map), adapter.Comparer, hashSize]);
         }
-
         return new ClassLayout(
             shape,
             ["Version", "Comparer", "HashSize", "KeyValuePairs"],

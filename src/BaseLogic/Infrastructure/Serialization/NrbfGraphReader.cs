@@ -14,7 +14,7 @@ internal sealed class NrbfGraphReader(long elementBudget)
 {
     private const int MaxDepth = 64;
 
-    private readonly Dictionary<SerializationRecordId, object> mapped = [];
+    private readonly Dictionary<SerializationRecordId, object> mapped = new();
     private long remainingElements = elementBudget;
 
     public object Read(SerializationRecord root, Type expected) =>
@@ -43,14 +43,12 @@ internal sealed class NrbfGraphReader(long elementBudget)
         {
             throw new SerializationException("The stored graph is nested too deeply.");
         }
-
         if (mapped.TryGetValue(record.Id, out var known))
         {
             return target.IsInstanceOfType(known)
                 ? known
                 : throw new SerializationException($"A shared object is a {known.GetType().Name}, not a {target.Name}.");
         }
-
         var shape = TypeShape.Of(target);
         return shape.Kind switch
         {
@@ -87,7 +85,6 @@ internal sealed class NrbfGraphReader(long elementBudget)
                 member.Field.SetValue(instance, MapValue(record.GetRawValue(name), member.Field.FieldType, depth + 1));
             }
         }
-
         return instance;
     }
 
@@ -100,7 +97,6 @@ internal sealed class NrbfGraphReader(long elementBudget)
         {
             throw new SerializationException($"A list claims {size} items but stores {items.Length}.");
         }
-
         var list = adapter.Create(items, size, OptionalInt32(record, "_version"));
         mapped.Add(record.Id, list);
         return list;
@@ -128,12 +124,10 @@ internal sealed class NrbfGraphReader(long elementBudget)
             {
                 throw new SerializationException("A map holds an empty pair.");
             }
-
             var key = MapValue(pairRecord.GetRawValue("key"), adapter.KeyType, depth + 1)
                 ?? throw new SerializationException("A map holds an empty key.");
             adapter.Add(map, key, MapValue(pairRecord.GetRawValue("value"), adapter.ValueType, depth + 1));
         }
-
         adapter.SetVersion(map, OptionalInt32(record, "Version"));
         return map;
     }
@@ -164,7 +158,6 @@ internal sealed class NrbfGraphReader(long elementBudget)
         {
             array.SetValue(MapValue(items[i], shape.ElementType!, depth + 1), i);
         }
-
         return array;
     }
 
@@ -180,7 +173,6 @@ internal sealed class NrbfGraphReader(long elementBudget)
         {
             throw new SerializationException("Only single-dimensional arrays are read.");
         }
-
         Reserve(record.Lengths[0]);
     }
 
@@ -190,7 +182,6 @@ internal sealed class NrbfGraphReader(long elementBudget)
         {
             throw new SerializationException($"An array declares {length} items, more than a save file may hold.");
         }
-
         remainingElements -= length;
     }
 

@@ -13,18 +13,15 @@ internal sealed class NrbfGraphWriter
 {
     private readonly BinaryWriter output;
     private readonly Dictionary<object, int> objectIds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> libraryIds = [];
-    private readonly Dictionary<string, ClassMetadata> writtenClasses = [];
+    private readonly Dictionary<string, int> libraryIds = new();
+    private readonly Dictionary<string, ClassMetadata> writtenClasses = new();
     private readonly Queue<(object Value, int Id)> pending = new();
     private int nextId = 1;
     private object? previousObject;
     private int previousId;
     private int pendingNulls;
 
-    public NrbfGraphWriter(Stream stream)
-    {
-        output = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-    }
+    public NrbfGraphWriter(Stream stream) => output = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
 
     public void Write(object graph)
     {
@@ -40,7 +37,6 @@ internal sealed class NrbfGraphWriter
         {
             WriteObject(next.Value, next.Id);
         }
-
         FlushNulls();
         output.Write((byte)NrbfRecord.MessageEnd);
         output.Flush();
@@ -53,13 +49,11 @@ internal sealed class NrbfGraphWriter
             isNew = false;
             return previousId;
         }
-
         if (nestedValue)
         {
             isNew = false;
             return -nextId++;
         }
-
         var candidate = nextId++;
         isNew = objectIds.TryAdd(value, candidate);
         previousObject = value;
@@ -73,13 +67,11 @@ internal sealed class NrbfGraphWriter
         {
             return 0;
         }
-
         var library = NrbfTypeNames.LibraryOf(type);
         if (libraryIds.TryGetValue(library, out var id))
         {
             return id;
         }
-
         id = IdOf("___AssemblyString___" + library, nestedValue: false, out _);
         libraryIds.Add(library, id);
         FlushNulls();
@@ -120,7 +112,6 @@ internal sealed class NrbfGraphWriter
                 LibraryIdOf(layout.Values[i]?.GetType() ?? declared);
             }
         }
-
         FlushNulls();
         if (writtenClasses.TryGetValue(layout.Shape.Name, out var metadata) && metadata.Matches(layout))
         {
@@ -133,7 +124,6 @@ internal sealed class NrbfGraphWriter
             WriteClassHeader(layout, id, libraryId);
             writtenClasses.TryAdd(layout.Shape.Name, new ClassMetadata(id, layout));
         }
-
         for (var i = 0; i < layout.Values.Length; i++)
         {
             WriteMember(layout.MemberTypes[i], layout.Values[i]);
@@ -150,19 +140,16 @@ internal sealed class NrbfGraphWriter
         {
             output.Write(name);
         }
-
         var kinds = new NrbfMemberType[layout.Names.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
             kinds[i] = MemberTypeOf(layout.MemberTypes[i], layout.Values[i]?.GetType());
             output.Write((byte)kinds[i]);
         }
-
         for (var i = 0; i < kinds.Length; i++)
         {
             WriteMemberTypeInfo(kinds[i], layout.MemberTypes[i], layout.Values[i]?.GetType());
         }
-
         if (libraryId != 0)
         {
             output.Write(libraryId);
@@ -175,22 +162,18 @@ internal sealed class NrbfGraphWriter
         {
             return NrbfMemberType.Primitive;
         }
-
         if (declared == typeof(string) || declared == typeof(object))
         {
             return declared == typeof(string) ? NrbfMemberType.String : NrbfMemberType.Object;
         }
-
         if (declared == typeof(string[]) || declared == typeof(object[]))
         {
             return declared == typeof(string[]) ? NrbfMemberType.StringArray : NrbfMemberType.ObjectArray;
         }
-
         if (declared.IsSZArray && TypeShape.IsPrimitive(declared.GetElementType()!))
         {
             return NrbfMemberType.PrimitiveArray;
         }
-
         return NrbfTypeNames.IsSystemType(actual ?? declared) ? NrbfMemberType.SystemClass : NrbfMemberType.Class;
     }
 
@@ -212,7 +195,6 @@ internal sealed class NrbfGraphWriter
                 {
                     output.Write(LibraryIdOf(named));
                 }
-
                 break;
         }
     }
@@ -225,14 +207,12 @@ internal sealed class NrbfGraphWriter
             output.Write((byte)NrbfRecord.ObjectNull);
             return;
         }
-
         var shape = TypeShape.Of(value.GetType());
         if (TypeShape.IsPrimitive(declared))
         {
             WritePrimitive(shape.Primitive, value);
             return;
         }
-
         WriteValue(value, shape, nestedStruct: declared != typeof(object));
     }
 
@@ -246,25 +226,21 @@ internal sealed class NrbfGraphWriter
             WritePrimitive(shape.Primitive, value);
             return;
         }
-
         if (shape.Kind == ShapeKind.String)
         {
             WriteString((string)value);
             return;
         }
-
         var id = IdOf(value, nestedStruct && shape.Type.IsValueType, out var isNew);
         if (id < 0)
         {
             WriteClass(ClassLayout.Of(value, shape), id);
             return;
         }
-
         if (isNew)
         {
             pending.Enqueue((value, id));
         }
-
         output.Write((byte)NrbfRecord.MemberReference);
         output.Write(id);
     }
@@ -318,7 +294,6 @@ internal sealed class NrbfGraphWriter
                 WriteBinaryArrayHeader(array.Length, elementType, id);
                 break;
         }
-
         foreach (var item in array)
         {
             if (item is null)
@@ -330,7 +305,6 @@ internal sealed class NrbfGraphWriter
                 WriteValue(item, TypeShape.Of(item.GetType()), nestedStruct: elementType != typeof(object));
             }
         }
-
         FlushNulls();
     }
 
@@ -341,7 +315,6 @@ internal sealed class NrbfGraphWriter
         {
             LibraryIdOf(elementType);
         }
-
         FlushNulls();
         output.Write((byte)NrbfRecord.BinaryArray);
         output.Write(id);
@@ -370,7 +343,6 @@ internal sealed class NrbfGraphWriter
                 output.Write(pendingNulls);
                 break;
         }
-
         pendingNulls = 0;
     }
 

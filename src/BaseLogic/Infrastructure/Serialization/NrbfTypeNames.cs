@@ -26,12 +26,10 @@ internal static class NrbfTypeNames
         {
             return NameOf(type.GetElementType()!) + "[]";
         }
-
         if (!type.IsGenericType)
         {
             return type.FullName!;
         }
-
         var arguments = type.GetGenericArguments().Select(argument => $"[{NameOf(argument)}, {LibraryOf(argument)}]");
         return $"{type.GetGenericTypeDefinition().FullName}[{string.Join(",", arguments)}]";
     }

@@ -25,17 +25,14 @@ internal static class ObjectSlotTypes
         {
             return true;
         }
-
         if (type.IsSZArray)
         {
             return IsReadable(type.GetElementType()!);
         }
-
         if (!type.IsGenericType)
         {
             return false;
         }
-
         var definition = type.GetGenericTypeDefinition();
         var arguments = type.GetGenericArguments();
         return (definition == typeof(List<>) && IsReadable(arguments[0]))
@@ -48,7 +45,6 @@ internal static class ObjectSlotTypes
         {
             return Resolve(name.GetElementType()).MakeArrayType();
         }
-
         if (name.IsConstructedGenericType)
         {
             var arguments = name.GetGenericArguments().Select(Resolve).ToArray();
@@ -59,7 +55,6 @@ internal static class ObjectSlotTypes
                 _ => throw Unsupported(name),
             };
         }
-
         return Simple.TryGetValue(name.FullName, out var type) ? type : throw Unsupported(name);
     }
 

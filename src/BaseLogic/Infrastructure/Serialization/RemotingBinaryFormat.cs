@@ -60,10 +60,8 @@ public static class RemotingBinaryFormat
             {
                 throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
             }
-
             memory.Write(buffer, 0, count);
         }
-
         return Deserialize<T>(memory.ToArray());
     }
 
@@ -74,7 +72,6 @@ public static class RemotingBinaryFormat
         {
             throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
         }
-
         using var memory = new MemoryStream(payload, writable: false);
         var root = NrbfDecoder.Decode(memory, DecoderOptions, leaveOpen: true);
         var budget = Math.Min(MaxArrayItems, (long)payload.Length * MaxArrayItemsPerFileByte);

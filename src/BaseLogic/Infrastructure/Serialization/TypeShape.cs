@@ -76,22 +76,18 @@ internal sealed class TypeShape
         {
             return ShapeKind.Primitive;
         }
-
         if (type == typeof(string))
         {
             return ShapeKind.String;
         }
-
         if (type == typeof(object))
         {
             return ShapeKind.Object;
         }
-
         if (type.IsArray)
         {
             return ArrayKindOf(type);
         }
-
         if (type.IsGenericType)
         {
             var definition = type.GetGenericTypeDefinition();
@@ -99,24 +95,20 @@ internal sealed class TypeShape
             {
                 return ShapeKind.List;
             }
-
             if (definition == typeof(Dictionary<,>))
             {
                 RequireSimpleKey(type);
                 return ShapeKind.Dictionary;
             }
-
             if (definition == typeof(KeyValuePair<,>))
             {
                 return ShapeKind.Record;
             }
-
             if (definition.FullName == ComparerDefinition)
             {
                 return ShapeKind.Comparer;
             }
         }
-
         RequireSerializableRecord(type);
         return ShapeKind.Record;
     }
@@ -127,13 +119,11 @@ internal sealed class TypeShape
         {
             throw new NotSupportedException($"Only single-dimensional arrays are stored; '{type}' is not.");
         }
-
         var element = type.GetElementType()!;
         if (IsPrimitive(element))
         {
             return ShapeKind.PrimitiveArray;
         }
-
         return element == typeof(string) ? ShapeKind.StringArray
             : element == typeof(object) ? ShapeKind.ObjectArray
             : ShapeKind.RecordArray;
@@ -154,7 +144,6 @@ internal sealed class TypeShape
         {
             throw new NotSupportedException($"Type '{type}' cannot be stored.");
         }
-
         for (var current = type; current != typeof(object) && current != typeof(ValueType); current = current.BaseType!)
         {
             if (!current.IsDefined(typeof(SerializableAttribute), inherit: false))
@@ -184,7 +173,6 @@ internal sealed class TypeShape
                 }
             }
         }
-
         return [.. own, .. inherited, .. inheritedPrivate];
     }
 

@@ -55,6 +55,22 @@ public class HealthLossReactionTests
     }
 
     [Fact]
+    public void A_health_without_a_maximum_counts_as_nothing_lost()
+    {
+        var asteroid = host.World.CreateEntity("asteroid");
+        var health = asteroid.AddHealth(0);
+        asteroid.AddComponent<ReduceSizeOnDamage>(r =>
+        {
+            r.health = health;
+            r.reductionX = 1f;
+        });
+
+        host.Step();
+
+        Assert.Equal(Vector3.One, asteroid.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_reaction_without_its_references_does_nothing_and_stops_listening_when_destroyed()
     {
         var unit = host.World.CreateEntity("unit");

@@ -180,6 +180,24 @@ public class HealthTests
     }
 
     [Fact]
+    public void Finish_on_a_unit_already_destroyed_at_death_destroys_it_only_once()
+    {
+        var health = CreateHealth(10, h =>
+        {
+            h.destroyDelay = 0f;
+            h.finishDelay = 0f;
+        });
+        health.Damage(10, Vector3.Zero, null);
+        events.Clear();
+
+        health.Finish();
+        host.Step(3);
+
+        Assert.Empty(events);
+        Assert.True(health.Entity.IsDestroyed);
+    }
+
+    [Fact]
     public void Finish_on_a_living_health_does_nothing()
     {
         var health = CreateHealth(10, h => h.finishDelay = 0f);

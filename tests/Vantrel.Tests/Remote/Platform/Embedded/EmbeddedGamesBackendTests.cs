@@ -55,6 +55,25 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
     }
 
     [Fact]
+    public void A_name_of_exactly_the_longest_length_is_kept()
+    {
+        var name = new string('x', LocalProfileStore.DisplayNameMaxLength);
+
+        Assert.True(SignedIn("ada").RenameLocalUser(name));
+        Assert.Equal(name, SignedIn("ada").LocalUser.UserName);
+    }
+
+    [Fact]
+    public void A_load_from_the_top_by_a_player_low_on_the_board_shows_the_best_rows()
+    {
+        var backends = Enumerable.Range(1, 12).Select(rank => Report($"player{rank}", 1_000 - rank)).ToArray();
+
+        var rows = backends[^1].LoadScores(Query(LeaderboardStart.TopScores, 3)).Scores;
+
+        Assert.Equal([1, 2, 3], rows.Select(e => e.Rank));
+    }
+
+    [Fact]
     public void Players_rank_by_their_best_score_and_ties_go_to_the_earlier_score()
     {
         var ada = Report("ada", 500);
