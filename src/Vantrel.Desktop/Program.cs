@@ -29,7 +29,9 @@ var world = new World(options.Seed)
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
 VantrelContent.Register(world);
-if (StartScene.Resolve(world.Scenes, options.Scene, out var problem) is not { } startScene)
+var mission = options.Mission;
+var sceneName = mission is null ? options.Scene : MissionRun.CombatMissionScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
+if (StartScene.Resolve(world.Scenes, sceneName, out var problem) is not { } startScene)
 {
     Console.Error.WriteLine(problem);
     return DesktopCommandLine.UsageExitCode;
@@ -48,8 +50,10 @@ if (folderLock is null)
 {
     return exitCode;
 }
+var monitor = mission is null ? null : MissionRun.Prepare(world, mission, options.Seed);
 world.Scenes.LoadScene(startScene);
 
+<<<<<<< HEAD
 var host = new RaylibHost(world, application, new RaylibHostOptions(
     DefaultFont: ContentFont.Default,
     ScreenshotFile: options.ScreenshotFile,
@@ -58,6 +62,31 @@ var host = new RaylibHost(world, application, new RaylibHostOptions(
     InputScript = inputScript,
 });
 return host.Run();
+=======
+int exit;
+if (mission is { Headless: true })
+{
+    MissionRun.RunHeadless(world, monitor!);
+    exit = RaylibHost.SuccessExitCode;
+}
+else
+{
+    var host = new RaylibHost(world, application, new RaylibHostOptions(
+        DefaultFont: ContentFont.Default,
+        ScreenshotFile: options.ScreenshotFile,
+        ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
+    {
+        FrameRateCap = mission?.FpsCap,
+        UseDeviceInput = mission is not { Autoplay: true },
+    });
+    exit = host.Run();
+}
+if (monitor is not null && mission?.ReportFile is { } reportFile && !MissionRun.WriteReport(monitor, reportFile))
+{
+    exit = RaylibHost.FailureExitCode;
+}
+return exit;
+>>>>>>> main
 
 // The informational version is the project's Version, possibly followed by "+" and the source revision.
 static string ApplicationVersion()
