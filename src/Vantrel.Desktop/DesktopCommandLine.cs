@@ -80,11 +80,8 @@ public static class DesktopCommandLine
             result.GetValue(Screenshot),
             result.GetValue(After))
         {
-<<<<<<< HEAD
             InputFile = result.GetValue(Input),
-=======
             Mission = MissionCommandLine.Read(result),
->>>>>>> main
         };
     }
 

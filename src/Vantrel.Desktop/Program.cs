@@ -53,16 +53,6 @@ if (folderLock is null)
 var monitor = mission is null ? null : MissionRun.Prepare(world, mission, options.Seed);
 world.Scenes.LoadScene(startScene);
 
-<<<<<<< HEAD
-var host = new RaylibHost(world, application, new RaylibHostOptions(
-    DefaultFont: ContentFont.Default,
-    ScreenshotFile: options.ScreenshotFile,
-    ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
-{
-    InputScript = inputScript,
-});
-return host.Run();
-=======
 int exit;
 if (mission is { Headless: true })
 {
@@ -78,6 +68,7 @@ else
     {
         FrameRateCap = mission?.FpsCap,
         UseDeviceInput = mission is not { Autoplay: true },
+        InputScript = inputScript,
     });
     exit = host.Run();
 }
@@ -86,7 +77,6 @@ if (monitor is not null && mission?.ReportFile is { } reportFile && !MissionRun.
     exit = RaylibHost.FailureExitCode;
 }
 return exit;
->>>>>>> main
 
 // The informational version is the project's Version, possibly followed by "+" and the source revision.
 static string ApplicationVersion()
