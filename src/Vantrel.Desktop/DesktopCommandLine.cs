@@ -28,11 +28,18 @@ public static class DesktopCommandLine
         Description = "Take one screenshot into this PNG file, then exit.",
     };
 
+    private static readonly Option<string?> Input = new("--input")
+    {
+        Description = "Feed timed input from this file to the window: lines 'AT click X Y', 'AT move X Y', 'AT wheel N', 'AT key NAME', 'AT type TEXT', 'AT shot FILE', 'AT quit'.",
+    };
+
     private static readonly Option<double> After = new("--after")
     {
         DefaultValueFactory = _ => DefaultScreenshotDelaySeconds,
         Description = "Seconds to run before the screenshot.",
     };
+
+    private static readonly Option<string?> Language = CreateLanguageOption();
 
     /// <summary>
     /// Reads the arguments. Returns null when the run should end at once (help shown or arguments refused);
@@ -75,7 +82,9 @@ public static class DesktopCommandLine
             result.GetValue(Screenshot),
             result.GetValue(After))
         {
+            InputFile = result.GetValue(Input),
             Mission = MissionCommandLine.Read(result),
+            Language = result.GetValue(Language),
         };
     }
 
@@ -95,6 +104,10 @@ public static class DesktopCommandLine
         {
             yield return "--screenshot needs a file name.";
         }
+        if (result.GetValue(Input) is { } script && string.IsNullOrWhiteSpace(script))
+        {
+            yield return "--input needs a file of timed commands.";
+        }
         if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             yield return "--data-dir needs a folder.";
@@ -113,13 +126,23 @@ public static class DesktopCommandLine
     {
         var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After,
+            DataDirectory, Scene, Seed, Screenshot, After, Input, Language,
         };
         foreach (var option in MissionCommandLine.Options)
         {
             root.Options.Add(option);
         }
         return root;
+    }
+
+    private static Option<string?> CreateLanguageOption()
+    {
+        var option = new Option<string?>("--lang")
+        {
+            Description = "Start in this language (en or es) for this run; the language chosen in the settings stays stored.",
+        };
+        option.AcceptOnlyFromAmong("en", "es");
+        return option;
     }
 
     private static void PrintUsage(RootCommand root, TextWriter writer) =>

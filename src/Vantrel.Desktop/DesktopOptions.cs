@@ -13,6 +13,12 @@ public sealed record DesktopOptions(
     string? ScreenshotFile,
     double ScreenshotAfterSeconds)
 {
+    /// <summary>A file of timed input commands to feed to the window; null to play with the real devices only.</summary>
+    public string? InputFile { get; init; }
+
     /// <summary>The mission to run directly; none for a normal start.</summary>
     public MissionOptions? Mission { get; init; }
+
+    /// <summary>The language of this run ("en", "es"); none for the one the player chose last.</summary>
+    public string? Language { get; init; }
 }

@@ -29,11 +29,22 @@ var world = new World(options.Seed)
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
 VantrelContent.Register(world);
+if (options.Language is { } language)
+{
+    Engine.Ui.Localization.Localization.Of(world).SetLanguage(language);
+}
 var mission = options.Mission;
 var sceneName = mission is null ? options.Scene : MissionRun.CombatMissionScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
 if (StartScene.Resolve(world.Scenes, sceneName, out var problem) is not { } startScene)
 {
     Console.Error.WriteLine(problem);
+    return DesktopCommandLine.UsageExitCode;
+}
+
+IReadOnlyList<InputCommand>? inputScript = null;
+if (options.InputFile is { } inputFile && (inputScript = InputScript.Load(inputFile, out var scriptProblem)) is null)
+{
+    Console.Error.WriteLine(scriptProblem);
     return DesktopCommandLine.UsageExitCode;
 }
 
@@ -62,6 +73,7 @@ else
         FrameRateCap = mission?.FpsCap,
         ScreenshotDue = monitor is null ? null : () => monitor.IsAttached && world.Clock.TimeSinceLevelLoad >= options.ScreenshotAfterSeconds,
         UseDeviceInput = mission is not { Autoplay: true },
+        InputScript = inputScript,
     });
     exit = host.Run();
 }

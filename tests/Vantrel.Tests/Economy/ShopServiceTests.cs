@@ -143,11 +143,12 @@ public sealed class ShopServiceTests
     }
 
     [Fact]
-    public void ARefusedFirstUnitUpgradeStillLeavesALevelZeroRecord()
+    public void ARefusedFirstUnitUpgradeLeavesALevelZeroRecordButAnUnknownOneNothing()
     {
         Assert.False(Shop.BuyUpgrade(UnitUpgradeTable.INCREASE_ARMOR));
+        Assert.Throws<ArgumentException>(() => Shop.BuyUpgrade(99));
 
-        Assert.Contains(Progression.UnitUpgrade.GetUpgrades(), save => save is { Id: UnitUpgradeTable.INCREASE_ARMOR, Level: 0 });
+        Assert.Equal([(UnitUpgradeTable.INCREASE_ARMOR, 0)], Progression.UnitUpgrade.GetUpgrades().Select(save => (save.Id, save.Level)));
     }
 
     [Fact]
@@ -178,7 +179,7 @@ public sealed class ShopServiceTests
     }
 
     [Fact]
-    public void AFailedSaveDuringAPurchaseIsShownAndThePurchaseStands()
+    public void AFailedSaveDuringAPurchaseIsShownLastAndThePurchaseStands()
     {
         Give(22500);
         rig.Repository.Failing = true;
@@ -186,7 +187,7 @@ public sealed class ShopServiceTests
         Assert.True(Shop.BuyShipUpgrade(Wyrm));
 
         Assert.Equal(
-            [(PlayerService.KEY_SAVE_FAILED, NotificationSeverity.Warning), (ShopService.KEY_UPGRADE_PURCHASED, NotificationSeverity.Information)],
+            [(ShopService.KEY_UPGRADE_PURCHASED, NotificationSeverity.Information), (PlayerService.KEY_SAVE_FAILED, NotificationSeverity.Warning)],
             rig.Notifications.Select(notice => (notice.Text, notice.Severity)));
         Assert.Contains(Wyrm, Progression.ShipUpgrade.GetOwnedUpgradeIds());
     }
