@@ -73,7 +73,10 @@ public static class DesktopCommandLine
             result.GetValue(Scene),
             result.GetResult(Seed) is null ? null : result.GetValue(Seed),
             result.GetValue(Screenshot),
-            result.GetValue(After));
+            result.GetValue(After))
+        {
+            Mission = MissionCommandLine.Read(result),
+        };
     }
 
     private static IEnumerable<string> Validate(ParseResult result)
@@ -96,13 +99,28 @@ public static class DesktopCommandLine
         {
             yield return "--data-dir needs a folder.";
         }
+        if (result.GetValue(Screenshot) is not null && MissionCommandLine.IsHeadless(result))
+        {
+            yield return "--screenshot needs a window; leave out --headless.";
+        }
+        foreach (var problem in MissionCommandLine.Validate(result))
+        {
+            yield return problem;
+        }
     }
 
-    private static RootCommand CreateRootCommand() =>
-        new("Vantrel: command a capital ship against waves of pirates.")
+    private static RootCommand CreateRootCommand()
+    {
+        var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
             DataDirectory, Scene, Seed, Screenshot, After,
         };
+        foreach (var option in MissionCommandLine.Options)
+        {
+            root.Options.Add(option);
+        }
+        return root;
+    }
 
     private static void PrintUsage(RootCommand root, TextWriter writer) =>
         root.Parse("--help").Invoke(new InvocationConfiguration { Output = writer });

@@ -11,4 +11,8 @@ public sealed record DesktopOptions(
     string? Scene,
     int? Seed,
     string? ScreenshotFile,
-    double ScreenshotAfterSeconds);
+    double ScreenshotAfterSeconds)
+{
+    /// <summary>The mission to run directly; none for a normal start.</summary>
+    public MissionOptions? Mission { get; init; }
+}

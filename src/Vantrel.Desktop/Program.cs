@@ -29,7 +29,9 @@ var world = new World(options.Seed)
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
 VantrelContent.Register(world);
-if (StartScene.Resolve(world.Scenes, options.Scene, out var problem) is not { } startScene)
+var mission = options.Mission;
+var sceneName = mission is null ? options.Scene : MissionRun.CombatMissionScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
+if (StartScene.Resolve(world.Scenes, sceneName, out var problem) is not { } startScene)
 {
     Console.Error.WriteLine(problem);
     return DesktopCommandLine.UsageExitCode;
@@ -41,13 +43,32 @@ if (folderLock is null)
 {
     return exitCode;
 }
+var monitor = mission is null ? null : MissionRun.Prepare(world, mission, options.Seed);
 world.Scenes.LoadScene(startScene);
 
-var host = new RaylibHost(world, application, new RaylibHostOptions(
-    DefaultFont: ContentFont.Default,
-    ScreenshotFile: options.ScreenshotFile,
-    ScreenshotAfterSeconds: options.ScreenshotAfterSeconds));
-return host.Run();
+int exit;
+if (mission is { Headless: true })
+{
+    MissionRun.RunHeadless(world, monitor!);
+    exit = RaylibHost.SuccessExitCode;
+}
+else
+{
+    var host = new RaylibHost(world, application, new RaylibHostOptions(
+        DefaultFont: ContentFont.Default,
+        ScreenshotFile: options.ScreenshotFile,
+        ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
+    {
+        FrameRateCap = mission?.FpsCap,
+        UseDeviceInput = mission is not { Autoplay: true },
+    });
+    exit = host.Run();
+}
+if (monitor is not null && mission?.ReportFile is { } reportFile && !MissionRun.WriteReport(monitor, reportFile))
+{
+    exit = RaylibHost.FailureExitCode;
+}
+return exit;
 
 // The informational version is the project's Version, possibly followed by "+" and the source revision.
 static string ApplicationVersion()

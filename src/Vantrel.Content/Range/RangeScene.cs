@@ -42,6 +42,7 @@ public static class RangeScene
         var spawner = world.CreateEntity("Range spawner").AddComponent<SandboxRespawner>();
         AddPirates(spawner, repository);
         AddDefenceTargets(spawner, repository);
+        AddLoot(spawner, repository);
     }
 
     private static void BuildStage(World world, EntityPrefabRepository repository)
@@ -131,6 +132,15 @@ public static class RangeScene
                     entity.AddComponent<RangeGunner>(gunner => gunner.interval = PirateFireInterval);
                 },
             });
+        }
+    }
+
+    private static void AddLoot(SandboxRespawner spawner, EntityPrefabRepository repository)
+    {
+        LootDrop[] drops = [repository.lootDrop.healthEnergyCube, repository.lootDrop.largeMineral, repository.lootDrop.energyCube];
+        for (var i = 0; i < LootPositions.Length; i++)
+        {
+            spawner.slots.Add(new RespawnSlot { template = drops[i % drops.Length].Entity, position = LootPositions[i], delay = LootRespawnDelay });
         }
     }
 

@@ -2,6 +2,7 @@ using Vantrel.Content.Asteroids;
 using Vantrel.Content.Combat;
 using Vantrel.Content.Effects;
 using Vantrel.Content.Hulls;
+using Vantrel.Content.Loot;
 using Vantrel.Content.Ships;
 using Vantrel.Content.Skies;
 using Vantrel.Content.Tuning;
@@ -50,6 +51,15 @@ public static class EntityContent
         var asteroids = new AsteroidTemplates(materials, effects);
         repository.asteroid.easy = asteroids.Easy();
         repository.asteroid.hard = asteroids.Hard();
+
+        var loot = new LootTemplates(effects);
+        var drops = repository.lootDrop;
+        drops.energyCube = loot.EnergyCube();
+        drops.healthEnergyCube = loot.HealthEnergyCube();
+        drops.smallMineral = loot.SmallMineral();
+        drops.mediumMineral = loot.MediumMineral();
+        drops.largeMineral = loot.LargeMineral();
+        drops.purpleResource = loot.PurpleResource();
 
         var environment = repository.environment;
         environment.adamanBlueQuadrant = SkyCubes.Create(SkyCubes.AdamanBlueQuadrant).GetComponent<Skycube>()!;

@@ -14,6 +14,7 @@ public static class UtilContent
         modes.gatherResource = Create<GatherResourceGameMode>("GatherResourceGameMode");
         modes.leaderboard = Create<LeaderboardGameMode>("LeaderboardGameMode");
         modes.surviveTime = Create<SurviveTimeGameMode>("SurviveTimeGameMode");
+        modes.tutorial = Create<TutorialGameMode>("TutorialGameMode");
     }
 
     private static Entity Create<T>(string name)

@@ -20,6 +20,12 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
     /// <summary>The sphere that catches taps on the player's own ship (which raise its barrier).</summary>
     public const float ClickRadius = 0.45f;
 
+    /// <summary>
+    /// Hulls are flat, but every ship's muzzles sit at its own height above its middle: a hit box at least this tall
+    /// lets the shots of a big hull meet a flat fighter, and a fighter's shots meet a big hull, on the battle plane.
+    /// </summary>
+    public const float MinHitBoxHeight = 0.6f;
+
     private const float FlameLength = 0.16f;
 
     public Ship Pirate(HullModel model, HullStats stats, UnitComponent.UnitType type) =>
@@ -55,7 +61,8 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
     {
         var entity = Entity.CreateTemplate(model.Name);
         var body = entity.AddComponent<RigidBody>();
-        var box = entity.AddComponent<BoxCollider>(collider => collider.Size = model.ColliderSize);
+        var box = entity.AddComponent<BoxCollider>(collider =>
+            collider.Size = model.ColliderSize with { Y = MathF.Max(model.ColliderSize.Y, MinHitBoxHeight) });
         var collision = entity.AddComponent<Collision>(c => c.colliders = [box]);
         var armor = entity.AddComponent<Armor>(a => a.damageReduction = new IntValue(stats.Armor, 0));
         var health = entity.AddComponent<Health>(h =>

@@ -20,5 +20,6 @@ public static class UiRepositoryContent
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);
         repository.leftArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("LeftArrowHelpNotificationWidget", -1);
         repository.rightArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("RightArrowHelpNotificationWidget", 1);
+        repository.targetMarker = TargetMarkerTemplate.Create();
     }
 }

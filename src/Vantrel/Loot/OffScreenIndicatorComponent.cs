@@ -14,14 +14,11 @@ public class OffScreenIndicatorComponent : AbstractComponent
     /// <summary>Pixels between the marker and the screen edge.</summary>
     public float edgeMargin = 10f;
 
-    /// <summary>The marker's template, an interface element; the scene's default marker when not set.</summary>
+    /// <summary>The marker's template, an interface element; the repository's marker when not set.</summary>
     public Entity? targetMarker;
 
     [NotCloned]
     public RectTransform? instancedTargetMarker;
-
-    /// <summary>The marker every indicator without its own uses; the mission scene sets it.</summary>
-    public static Entity? DefaultTargetMarker { get; set; }
 
     public override void Start()
     {
@@ -50,7 +47,7 @@ public class OffScreenIndicatorComponent : AbstractComponent
 
     public override void Teardown() => DestroyMarker();
 
-    protected override void Initialize() => targetMarker ??= DefaultTargetMarker;
+    protected override void Initialize() => targetMarker ??= Context.UiPrefabRepository?.targetMarker;
 
     private bool ShouldMark(out Camera camera)
     {

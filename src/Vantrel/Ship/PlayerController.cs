@@ -70,6 +70,7 @@ public class PlayerController : AbstractComponent
             playerShipHealth.OnDamaged += HealthDamaged;
             playerShipHealth.OnDead += HealthDead;
         }
+        ShipControlKeys.Current = new ShipControlKeys(new DesktopSettings(World.Platform.Preferences));
         gamePlayCamera = World.FindComponent<GamePlayCamera>();
         camera = gamePlayCamera?.Camera ?? Camera.Main;
     }

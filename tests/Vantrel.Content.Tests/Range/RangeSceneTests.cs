@@ -30,6 +30,25 @@ public class RangeSceneTests
     }
 
     [Fact]
+    public void A_click_on_floating_loot_collects_it_and_leaves_the_turret_alone()
+    {
+        var run = new RangeRun();
+        run.Host.RunFor(0.5f);
+        var loot = run.World.FindComponents<RewardComponent>().First();
+        var picked = new List<LootDropPickedUpEventData>();
+        Context.SystemEventBus.LootDropPickedUpEvent.Subscribe(picked.Add);
+        var turret = run.Player.primaryTurrets[0];
+        var yaw = turret.Transform.EulerAngles.Y;
+
+        run.Host.Tap(run.World.FindComponent<Camera>()!.WorldToScreenPoint(loot.Transform.Position).AsVector2());
+        run.Host.Step(2);
+
+        Assert.Same(loot, Assert.Single(picked).rewardComponent);
+        Assert.True(loot.IsDestroyed);
+        Assert.Equal(yaw, turret.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void Space_raises_the_barrier_and_the_support_keys_fire_the_repair_and_the_reactor_overload()
     {
         var run = new RangeRun();

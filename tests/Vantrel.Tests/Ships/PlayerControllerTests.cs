@@ -130,7 +130,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void The_barrier_and_the_support_weapons_have_keys_that_can_be_rebound()
+    public void The_barrier_and_the_support_weapons_have_keys_that_follow_the_settings()
     {
         var triggered = new List<SkillWeaponComponent?>();
         fixture.Bus.SkillWeaponTriggeredEvent.Subscribe(data =>
@@ -138,19 +138,12 @@ public class PlayerControllerTests
             triggered.Add(data.weaponComponent);
             Assert.Same(ship.Entity, data.target);
         });
-        var keys = ShipControlKeys.Current;
-        try
-        {
-            PressKey(Key.Space);
-            PressKey(Key.Digit2);
-            ShipControlKeys.Current = new ShipControlKeys { FirstSupportWeapon = Key.R };
-            PressKey(Key.R);
-            PressKey(Key.Digit1);
-        }
-        finally
-        {
-            ShipControlKeys.Current = keys;
-        }
+        PressKey(Key.Space);
+        PressKey(Key.Digit2);
+        // A rebinding in the settings counts at once, also in the middle of a mission.
+        new DesktopSettings(fixture.World.Platform.Preferences).SetKey(MissionKey.SupportOne, Key.R);
+        PressKey(Key.R);
+        PressKey(Key.Digit1);
 
         Assert.NotNull(ship.spawnWeapons[0].Barrier);
         Assert.Equal([ship.skillWeapons[1].skillWeaponComponent, ship.skillWeapons[0].skillWeaponComponent], triggered);

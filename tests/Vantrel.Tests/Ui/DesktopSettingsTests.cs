@@ -39,11 +39,11 @@ public class DesktopSettingsTests
     {
         var settings = Fresh(out var preferences);
 
-        settings.SetKey(MissionKey.Barrier, Key.Q);
+        settings.SetKey(MissionKey.Barrier, Key.Digit1);
 
-        Assert.Equal(Key.Q, settings.GetKey(MissionKey.Barrier));
+        Assert.Equal(Key.Digit1, settings.GetKey(MissionKey.Barrier));
         Assert.Equal(Key.Space, settings.GetKey(MissionKey.SupportOne));
-        Assert.Equal(Key.Q, new DesktopSettings(preferences).GetKey(MissionKey.Barrier));
+        Assert.Equal(Key.Digit1, new DesktopSettings(preferences).GetKey(MissionKey.Barrier));
         Assert.Throws<ArgumentException>(() => settings.SetKey(MissionKey.Pause, Key.Escape));
     }
 

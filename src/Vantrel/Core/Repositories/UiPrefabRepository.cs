@@ -43,6 +43,9 @@ public class UiPrefabRepository : Component
 
     public HelpNotificationWidget rightArrowHelpNotificationWidget = null!;
 
+    /// <summary>The edge marker of off-screen enemies, an interface element.</summary>
+    public Entity targetMarker = null!;
+
     /// <summary>Icons of the levelled unit upgrades.</summary>
     public sealed class UnitUpgrade
     {

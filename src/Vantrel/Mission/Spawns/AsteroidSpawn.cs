@@ -41,9 +41,9 @@ public class AsteroidSpawn : EnemySpawn<AsteroidSpawnConfiguration>
         var rotation = Rotations.Euler(Random.Range(-180f, 180f), Random.Range(-180f, 180f), Random.Range(-180f, 180f));
         var asteroid = World.Instantiate(template, position, rotation);
         asteroid.faction = configuration.asteroidFaction;
-        if (asteroid.GetComponent<Unit>() is { } unit)
+        if (asteroid.collision is { } collision)
         {
-            unit.faction = configuration.asteroidFaction;
+            configuration.asteroidFaction?.Apply(collision, asteroid.health);
         }
         if (asteroid.movement is { } movement)
         {

@@ -28,6 +28,28 @@ public class MissionService
     /// <summary>The mission's number in the campaign, found by reference; -1 for a mission outside it.</summary>
     public int GetMissionIndex(Mission mission) => availableMissions.FindIndex(candidate => ReferenceEquals(candidate, mission));
 
+    /// <summary>Fills the combat configuration's player spawn from the player's progression.</summary>
+    public void AddPlayer(PlayerProgression playerProgression, CombatGameModeConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        configuration.PlayerSpawn = GetPlayerSpawnSystemConfiguration(playerProgression);
+    }
+
+    /// <summary>
+    /// The player's ship, loadout and faction. Until the upgrade catalogue maps the equipped ship and items, every
+    /// progression flies the starting ship with the loadout a new player has.
+    /// </summary>
+    public PlayerSpawnConfiguration GetPlayerSpawnSystemConfiguration(PlayerProgression playerProgression)
+    {
+        var startingShip = entityPrefabRepository.ship.sciFi.frigate.rhino;
+        return new PlayerSpawnConfiguration
+        {
+            playerShip = startingShip,
+            playerShipLoadout = startingShip.loadout,
+            playerFaction = entityPrefabRepository.faction.player,
+        };
+    }
+
     /// <summary>A location drawn uniformly by the engine's random generator.</summary>
     public static MissionLocation GetRandomMissionLocation() => (MissionLocation)EngineRandom.Range(0, Campaign.LocationCount);
 

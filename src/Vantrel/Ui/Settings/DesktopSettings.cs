@@ -33,9 +33,9 @@ public sealed class DesktopSettings
 
     private static readonly Dictionary<MissionKey, Key> DefaultKeys = new()
     {
-        [MissionKey.Barrier] = Key.Space,
-        [MissionKey.SupportOne] = Key.Q,
-        [MissionKey.SupportTwo] = Key.E,
+        [MissionKey.Barrier] = ShipControlKeys.DEFAULT_BARRIER,
+        [MissionKey.SupportOne] = ShipControlKeys.DEFAULT_FIRST_SUPPORT_WEAPON,
+        [MissionKey.SupportTwo] = ShipControlKeys.DEFAULT_SECOND_SUPPORT_WEAPON,
         [MissionKey.Pause] = Key.P,
     };
 

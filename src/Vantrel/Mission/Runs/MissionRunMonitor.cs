@@ -1,0 +1,308 @@
+using System.Diagnostics;
+using BaseLogic.Component;
+using Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Watches one mission run from outside the game: logs its events into a hash, measures frames, memory and peaks, and
+/// ends the run when the result dialog is due or the game time reaches <see cref="StopAtGameTime"/>. It lives on a
+/// persistent entity and attaches to the mission scene once its <see cref="CombatMission"/> exists.
+/// </summary>
+public sealed class MissionRunMonitor : Component
+{
+    private const int ProjectileSampleFrames = 15;
+
+    [NotCloned]
+    private readonly EventLogHash eventLog = new();
+
+    [NotCloned]
+    private readonly FrameTimes frameTimes = new();
+
+    [NotCloned]
+    private readonly List<Entity> units = [];
+
+    [NotCloned]
+    private readonly Stopwatch frameClock = new();
+
+    [NotCloned]
+    private SystemEventBus? bus;
+
+    [NotCloned]
+    private InvulnerabilityCheat? cheat;
+
+    [NotCloned]
+    private CombatMission? combatMission;
+
+    [NotCloned]
+    private MissionOutcome outcome;
+
+    [NotCloned]
+    private PlayerStatisticsUpdatedEventData? lastStatistics;
+
+    [NotCloned]
+    private int score;
+
+    [NotCloned]
+    private double goalCurrent;
+
+    [NotCloned]
+    private double? goalTarget;
+
+    [NotCloned]
+    private int creditsBefore;
+
+    [NotCloned]
+    private long allocatedAtStart;
+
+    [NotCloned]
+    private int gen2AtStart;
+
+    [NotCloned]
+    private long framesMeasured;
+
+    [NotCloned]
+    private int peakUnits;
+
+    [NotCloned]
+    private int peakProjectiles;
+
+    /// <summary>Game seconds after which the run stops; none to run until the mission ends.</summary>
+    public float? StopAtGameTime { get; set; }
+
+    /// <summary>Keeps the player's ship alive (the invulnerability cheat).</summary>
+    public bool KeepPlayerAlive { get; set; }
+
+    /// <summary>The seed the run was started with, for the report.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Set once the run is over; the host stops stepping and writes the report.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Raised once when the run is over.</summary>
+    public event Action<MissionRunMonitor>? OnFinished;
+
+    /// <summary>
+    /// Asks the mission scene for the generated mission and puts a monitor (and, for <paramref name="autoplay"/>, the
+    /// bot) on a persistent entity; load the combat mission scene afterwards.
+    /// </summary>
+    public static MissionRunMonitor Begin(World world, MissionLoader.MissionGameMode kind, int difficulty, MissionLocation location, bool autoplay)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.GetOrAddSystem<MissionRequest>().Set(kind, difficulty, location);
+        var runner = world.CreateEntity("MissionRun");
+        if (autoplay)
+        {
+            runner.AddComponent<AutoplayBot>();
+        }
+        return runner.AddComponent<MissionRunMonitor>();
+    }
+
+    public override void Create() => Entity.DontDestroyOnLoad();
+
+    public override void Update()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+        if (combatMission is null)
+        {
+            TryAttach();
+            return;
+        }
+        MeasureFrame();
+        if (StopAtGameTime is { } stopAt && World.Clock.TimeSinceLevelLoad >= stopAt)
+        {
+            Finish();
+        }
+    }
+
+    public override void Teardown()
+    {
+        Detach();
+        OnFinished = null;
+    }
+
+    /// <summary>The report of the run so far.</summary>
+    public MissionReport BuildReport()
+    {
+        var frames = Math.Max(framesMeasured, 1);
+        return new MissionReport
+        {
+            outcome = outcome switch
+            {
+                MissionOutcome.Completed when IsFinished && StoppedByOutcome => "completed",
+                MissionOutcome.Dead when IsFinished && StoppedByOutcome => "dead",
+                _ => "stopped",
+            },
+            gameTime = World.Clock.TimeSinceLevelLoad,
+            frames = framesMeasured,
+            goal = new MissionReport.GoalProgress { current = goalCurrent, target = goalTarget },
+            statistics = lastStatistics,
+            score = score,
+            reward = combatMission?.Reward?.TotalCredits() ?? 0,
+            creditsBefore = creditsBefore,
+            creditsAfter = Credits(),
+            seed = Seed,
+            eventLogHash = eventLog.ToString(),
+            frameMs = frameTimes.Summarize(),
+            allocatedBytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / frames,
+            gen2Collections = GC.CollectionCount(2) - gen2AtStart,
+            peakUnits = peakUnits,
+            peakProjectiles = peakProjectiles,
+        };
+    }
+
+    /// <summary>The event log's hash so far.</summary>
+    public string EventLogHash => eventLog.ToString();
+
+    [field: NotCloned]
+    private bool StoppedByOutcome { get; set; }
+
+    private static int Credits() => Context.PlayerService?.Session().Progression().Currency.GetCurrentCredits() ?? 0;
+
+    private void TryAttach()
+    {
+        if (Context.SystemEventBus is not { } systemEventBus || World.FindComponent<CombatMission>() is not { } mission)
+        {
+            return;
+        }
+        bus = systemEventBus;
+        combatMission = mission;
+        if (KeepPlayerAlive)
+        {
+            cheat = new InvulnerabilityCheat(systemEventBus);
+        }
+        creditsBefore = Credits();
+        mission.OnResultDialogShown += ResultDialogShown;
+        systemEventBus.UnitSpawnedEvent.Subscribe(UnitSpawned);
+        systemEventBus.PlayerSpawnedEvent.Subscribe(PlayerSpawned);
+        systemEventBus.PlayerDeadEvent.Subscribe(PlayerDead);
+        systemEventBus.GoalAchievedEvent.Subscribe(GoalAchieved);
+        systemEventBus.LootDroppedEvent.Subscribe(LootDropped);
+        systemEventBus.LootDropPickedUpEvent.Subscribe(LootPickedUp);
+        systemEventBus.PlayerScoreAwardedEvent.Subscribe(ScoreAwarded);
+        systemEventBus.GoalTimePassedEvent.Subscribe(TimePassed);
+        systemEventBus.GoalLeaderboardUpdatedEvent.Subscribe(LeaderboardUpdated);
+        systemEventBus.PlayerStatisticsUpdatedEvent.Subscribe(StatisticsUpdated);
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        gen2AtStart = GC.CollectionCount(2);
+        frameClock.Restart();
+    }
+
+    private void Detach()
+    {
+        if (bus is { } systemEventBus)
+        {
+            systemEventBus.UnitSpawnedEvent.Unsubscribe(UnitSpawned);
+            systemEventBus.PlayerSpawnedEvent.Unsubscribe(PlayerSpawned);
+            systemEventBus.PlayerDeadEvent.Unsubscribe(PlayerDead);
+            systemEventBus.GoalAchievedEvent.Unsubscribe(GoalAchieved);
+            systemEventBus.LootDroppedEvent.Unsubscribe(LootDropped);
+            systemEventBus.LootDropPickedUpEvent.Unsubscribe(LootPickedUp);
+            systemEventBus.PlayerScoreAwardedEvent.Unsubscribe(ScoreAwarded);
+            systemEventBus.GoalTimePassedEvent.Unsubscribe(TimePassed);
+            systemEventBus.GoalLeaderboardUpdatedEvent.Unsubscribe(LeaderboardUpdated);
+            systemEventBus.PlayerStatisticsUpdatedEvent.Unsubscribe(StatisticsUpdated);
+        }
+        if (combatMission is { } mission)
+        {
+            mission.OnResultDialogShown -= ResultDialogShown;
+        }
+        cheat?.Dispose();
+        cheat = null;
+        bus = null;
+    }
+
+    private void MeasureFrame()
+    {
+        frameTimes.Add((float)frameClock.Elapsed.TotalMilliseconds);
+        frameClock.Restart();
+        framesMeasured++;
+        for (var i = units.Count - 1; i >= 0; i--)
+        {
+            if (units[i].IsDestroyed)
+            {
+                units[i] = units[^1];
+                units.RemoveAt(units.Count - 1);
+            }
+        }
+        peakUnits = Math.Max(peakUnits, units.Count);
+        if (framesMeasured % ProjectileSampleFrames == 0)
+        {
+            peakProjectiles = Math.Max(peakProjectiles, World.FindComponents<Projectile>().Count);
+        }
+    }
+
+    private void Finish()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+        IsFinished = true;
+        Detach();
+        OnFinished?.Invoke(this);
+    }
+
+    private long Frame => World.Clock.FrameCount;
+
+    private void ResultDialogShown(MissionOutcome missionOutcome, PlayerMissionReward reward)
+    {
+        outcome = missionOutcome;
+        StoppedByOutcome = true;
+        eventLog.Event(10, Frame).Add((int)missionOutcome).Add(reward.TotalCredits());
+        Finish();
+    }
+
+    private void UnitSpawned(UnitSpawnedEventData data)
+    {
+        eventLog.Event(1, Frame).Add(data.archetype?.Entity.Name).Add(data.spawnedUnit?.Transform.Position ?? default);
+        if (data.spawnedUnit is { } unit)
+        {
+            units.Add(unit);
+        }
+    }
+
+    private void PlayerSpawned(PlayerSpawnedEventData data)
+    {
+        eventLog.Event(2, Frame).Add(data.playerComponent?.Transform.Position ?? default);
+        if (data.playerComponent is { } player)
+        {
+            units.Add(player.Entity);
+        }
+    }
+
+    private void PlayerDead(PlayerDeadEventData data) => eventLog.Event(3, Frame);
+
+    private void GoalAchieved(GoalAchievedEventData data) => eventLog.Event(4, Frame);
+
+    private void LootDropped(LootDroppedEventData data) => eventLog.Event(5, Frame).Add(data.lootDrop?.Transform.Position ?? default);
+
+    private void LootPickedUp(LootDropPickedUpEventData data) =>
+        eventLog.Event(6, Frame).Add((data.rewardComponent as RewardComponent)?.credits ?? 0);
+
+    private void ScoreAwarded(PlayerScoreAwardedEventData data) => eventLog.Event(7, Frame).Add(data.score);
+
+    private void TimePassed(GoalTimePassedEventData data)
+    {
+        eventLog.Event(8, Frame).Add(data.currentTime);
+        goalCurrent = data.currentTime;
+        goalTarget = data.totalTime;
+    }
+
+    private void LeaderboardUpdated(GoalLeaderboardUpdatedEventData data)
+    {
+        eventLog.Event(9, Frame).Add(data.currentScore);
+        score = data.currentScore;
+        goalCurrent = data.currentScore;
+        goalTarget = null;
+    }
+
+    private void StatisticsUpdated(PlayerStatisticsUpdatedEventData data)
+    {
+        lastStatistics = data;
+        eventLog.Event(11, Frame).Add(data.asteroidsDestroyed).Add(data.fightersDestroyed).Add(data.capitalShipsDestroyed).Add(data.creditsPickedUp);
+    }
+}
