@@ -7,9 +7,9 @@ namespace Vantrel.Content;
 
 /// <summary>
 /// The player-home scene (build index 2): the hangar frame. The ship on display turns in front of the camera;
-/// the title sits top left, the way back and the leaderboard bottom left, the social buttons bottom right. The
-/// top right (credits and boosters), the centre bottom (missions) and the hangar panel are left to the screens
-/// that fill them.
+/// the title sits top left, the credits and daily boosts top right, the way back and the leaderboard bottom
+/// left, the social buttons bottom right. The centre bottom (missions) and the hangar panel are left to the
+/// screens that fill them.
 /// </summary>
 public static class PlayerHomeScene
 {
@@ -61,11 +61,30 @@ public static class PlayerHomeScene
             panel.rateButton = rate;
             panel.gamePageUrl = VantrelLinks.GamePage;
         });
+        var progression = MenuWidgets.Panel(root, "ProgressionPanel", rect => rect.Place(Vector2.One, new Vector2(-80f, -60f), new Vector2(460f, 150f)));
+        var credits = ProgressionLine(progression.Transform, "Credits", "ProgressionPanel/CreditsLabel", 0);
+        var boosts = ProgressionLine(progression.Transform, "DailyBoosts", "ProgressionPanel/DailyBoosterLabel", 1);
+        progression.Entity.AddComponent<ProgressionPanel>(panel =>
+        {
+            panel.creditsValueLabel = credits;
+            panel.dailyBoosterValueLabel = boosts;
+        });
+        social.Entity.AddComponent<RateApplicationController>(controller => controller.socialPanel = social.Entity.GetComponent<SocialPanel>()!);
+
         canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = leaderboard);
         canvas.Entity.AddComponent<PlayPanel>(panel =>
         {
             panel.leaderboardButton = leaderboard;
             panel.accountButton = account;
         });
+    }
+
+    /// <summary>A caption on the left and its value on the right, one line of the progression panel.</summary>
+    private static UiText ProgressionLine(Transform panel, string name, string captionKey, int row)
+    {
+        MenuWidgets.LocalizedLabel(panel, name + "Caption", captionKey, MenuStyle.BodySize, MenuStyle.TextDim, TextAlignment.MiddleLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(30f, -22f - row * 56f), new Vector2(260f, 48f)), upperCase: true);
+        return MenuWidgets.Label(panel, name + "Value", "0", MenuStyle.HeadingSize, MenuStyle.Highlight, TextAlignment.MiddleRight,
+            rect => rect.Place(Vector2.One, new Vector2(-30f, -22f - row * 56f), new Vector2(160f, 48f)));
     }
 }

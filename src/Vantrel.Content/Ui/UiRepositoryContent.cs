@@ -15,6 +15,7 @@ public static class UiRepositoryContent
         repository.leaderboardDialog = LeaderboardDialogTemplate.Create();
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
+        repository.rateApplicationDialog = RateApplicationDialogTemplate.Create();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();
         repository.hudNotificationWidget = NotificationTemplates.CreateHudWidget();
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);

@@ -9,6 +9,8 @@ namespace Vantrel;
 /// </summary>
 public static class Context
 {
+    public static UpgradeService UpgradeService = null!;
+
     public static UserService UserService = null!;
 
     public static ScoreService ScoreService = null!;
@@ -16,6 +18,8 @@ public static class Context
     public static MissionService MissionService = null!;
 
     public static PlayerService PlayerService = null!;
+
+    public static ShopService ShopService = null!;
 
     public static GameEventBus GameEventBus = null!;
 

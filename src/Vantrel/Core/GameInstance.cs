@@ -161,16 +161,24 @@ public sealed class GameInstance : Component
         Context.GameHelper = new GameHelper();
         var gameEventBus = new GameEventBus();
 
+        var upgradeService = new UpgradeService(
+            new InMemoryShipUpgradeRepository(entityPrefabRepository, uiPrefabRepository),
+            new InMemoryShipLoadoutUpgradeRepository(entityPrefabRepository, uiPrefabRepository),
+            UnitUpgradeCatalogue.Create(uiPrefabRepository));
+
         var userService = new UserService(remoteClient, new SaveUserRepository(platform.PersistentDataPath + savePath.user), gameEventBus);
         var scoreService = new ScoreService(remoteClient, new SaveScoreRepository(platform.PersistentDataPath + savePath.score), userService, gameEventBus);
         // The campaign's locations come from the generator just seeded, so a run with a fixed seed repeats them.
-        var missionService = new MissionService(entityPrefabRepository, missionGenerator, World.Random);
+        var missionService = new MissionService(upgradeService, entityPrefabRepository, missionGenerator, World.Random);
         var playerService = new PlayerService(new SavePlayerRepository(platform.PersistentDataPath + savePath.player), missionService, gameEventBus);
+        var shopService = new ShopService(playerService, upgradeService, gameEventBus);
 
+        Context.UpgradeService = upgradeService;
         Context.UserService = userService;
         Context.ScoreService = scoreService;
         Context.MissionService = missionService;
         Context.PlayerService = playerService;
+        Context.ShopService = shopService;
         Context.GameEventBus = gameEventBus;
 
         userService.Initialize();

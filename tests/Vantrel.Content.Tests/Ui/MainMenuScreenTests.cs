@@ -44,6 +44,7 @@ public class MainMenuScreenTests
     public void The_keyboard_alone_goes_from_the_menu_to_home_and_back()
     {
         var rig = new GameRig(SceneLoader.SCENE_MAIN_MENU);
+        Context.PlayerService.Session().Progression().Combat.TutorialCompleted = true;
         Assert.Equal("MainMenu/StartButtonLabel", rig.Events.Focused!.Entity.GetComponentInChildren<Engine.Ui.Localization.LocalizedText>()!.key);
 
         rig.Press(Key.Enter);
@@ -53,6 +54,18 @@ public class MainMenuScreenTests
         rig.Press(Key.Escape);
         rig.Run(0.5f);
         Assert.Equal(SceneLoader.SCENE_MAIN_MENU, rig.World.Scenes.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void A_new_player_starts_with_the_tutorial_mission()
+    {
+        var rig = new GameRig(SceneLoader.SCENE_MAIN_MENU);
+
+        rig.Click(rig.Find<MainMenuPanel>().startButton);
+        rig.Run(0.5f);
+
+        Assert.Equal(SceneLoader.SCENE_COMBAT_MISSION, rig.World.Scenes.ActiveSceneIndex);
+        Assert.IsType<TutorialGameModeConfiguration>(Context.PlayerService.Session().GetCurrentMission()!.GetConfiguration());
     }
 
     [Fact]

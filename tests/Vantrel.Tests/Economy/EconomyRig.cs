@@ -1,5 +1,6 @@
 using BaseLogic.Util;
 using Engine;
+using Engine.Ui.Localization;
 using Vantrel.Service;
 
 namespace Vantrel.Tests.Economy;
@@ -20,8 +21,13 @@ internal sealed class EconomyRig
         EventBus.NotificationEvent.Subscribe(notification => Notifications.Add((TextNotification)notification));
         EventBus.PlayerCurrencyUpdatedEvent.Subscribe(_ => Events.Add("currency"));
         EventBus.PlayerShipUpdatedEvent.Subscribe(_ => Events.Add("ship"));
-        MissionService = new MissionService(Content.Entities, Generator, new RandomGenerator(seed));
+        UpgradeService = new UpgradeService(
+            new InMemoryShipUpgradeRepository(Content.Entities, Content.Ui),
+            new InMemoryShipLoadoutUpgradeRepository(Content.Entities, Content.Ui),
+            UnitUpgradeCatalogue.Create(Content.Ui));
+        MissionService = new MissionService(UpgradeService, Content.Entities, Generator, new RandomGenerator(seed));
         PlayerService = new PlayerService(Repository, MissionService, EventBus, () => Now);
+        ShopService = new ShopService(PlayerService, UpgradeService, EventBus);
     }
 
     public ContentFixture Content { get; }
@@ -44,7 +50,26 @@ internal sealed class EconomyRig
     /// <summary>"currency" and "ship" in the order the events were raised.</summary>
     public List<string> Events { get; } = [];
 
+    public UpgradeService UpgradeService { get; }
+
     public MissionService MissionService { get; }
 
     public PlayerService PlayerService { get; }
+
+    public ShopService ShopService { get; }
+
+    /// <summary>Runs the services in a world whose current language translates one key, until disposed.</summary>
+    public IDisposable Translate(string key, string text)
+    {
+        var world = new HeadlessHost().World;
+        Localization.Of(world).AddTable(TranslationTable.Parse($"@language en\n{key} = {text}", "test"));
+        var previous = World.Current;
+        World.Current = world;
+        return new Restore(() => World.Current = previous);
+    }
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
 }

@@ -23,6 +23,8 @@ public class UiPrefabRepository : Component
 
     public UserRegistrationDialog userRegistrationDialog = null!;
 
+    public RateApplicationDialog rateApplicationDialog = null!;
+
     public UnitUpgrade unitUpgrade = new();
 
     public TurretUpgrade turretUpgrade = new();

@@ -201,4 +201,20 @@ public class PlayerService
         gameEventBus.PlayerCurrencyUpdatedEvent.Invoke(new PlayerCurrencyUpdatedEventData());
         return playerMissionReward;
     }
+
+    /// <summary>Fits the turret at the first turret position.</summary>
+    public void EquipUpgrade(ShipLoadoutUpgrade shipLoadoutUpgrade)
+    {
+        Progression.ShipLoadoutUpgrade.EquipUpgrade(shipLoadoutUpgrade.Id, PlayerShipLoadoutUpgradeProgression.SLOT_TURRET, 0);
+        SaveSession();
+        gameEventBus.PlayerShipUpdatedEvent.Invoke(new PlayerShipUpdatedEventData());
+    }
+
+    /// <summary>Flies the ship from now on; a ship not owned is ignored.</summary>
+    public void EquipUpgrade(ShipUpgrade shipUpgrade)
+    {
+        Progression.ShipUpgrade.EquipUpgrade(shipUpgrade.Id);
+        SaveSession();
+        gameEventBus.PlayerShipUpdatedEvent.Invoke(new PlayerShipUpdatedEventData());
+    }
 }

@@ -43,8 +43,20 @@ public class MainMenuPanel : Component, IUiCancelHandler
         }
     }
 
-    /// <summary>Start: the player home.</summary>
-    public void StartGame() => Context.SceneLoader.LoadPlayerHomeScene();
+    /// <summary>Start: the player home once the tutorial is behind the player, otherwise the tutorial mission.</summary>
+    public void StartGame()
+    {
+        var progression = Context.PlayerService?.Session().Progression();
+        // A build without the mission scene has no tutorial to fly, so it opens the home screen.
+        var canFly = World.Scenes.Scenes.Any(scene => scene.Index == SceneLoader.SCENE_COMBAT_MISSION);
+        if (progression is null || progression.Combat.TutorialCompleted || showPlayerHomeOnFirstMission || !canFly)
+        {
+            Context.SceneLoader.LoadPlayerHomeScene();
+            return;
+        }
+        Context.PlayerService!.Session().SetCurrentMission(Context.MissionService.Generator().GenerateTutorialMission(MissionLocation.KhanoDarkness));
+        Context.SceneLoader.LoadCombatMissionScene();
+    }
 
     public void ShowSettings() => instancedSettingsDialog?.Show();
 

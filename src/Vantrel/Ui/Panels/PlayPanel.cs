@@ -68,11 +68,27 @@ public class PlayPanel : Component
 
     private void ShowPlatformLeaderboard() => GameInstance.Instance()?.GamesPlatform.ShowLeaderboardUI(GooglePlayServicesIds.leaderboard_survive);
 
+    // On the desktop the leaderboard name is the platform's display name. Renaming needs a signed-in player, and the
+    // stored user takes the new name from a fresh sign-in: sign in, rename, sign in again, then open the board and
+    // enter a zero score for the new pilot.
     private void RegisterSelected(UserRegistrationDialog.InputData data)
     {
         instancedUserRegistrationDialog?.Hide();
-        GameInstance.Instance()?.GamesPlatform.RenameLocalUser(data.alias.Trim(), _ => { });
-        OpenLeaderboard();
+        var alias = data.alias.Trim();
+        Context.UserService.Login(() =>
+        {
+            if (GameInstance.Instance()?.GamesPlatform is not { } platform)
+            {
+                ShowRegisteredLeaderboard();
+                return;
+            }
+            platform.RenameLocalUser(alias, _ => Context.UserService.Login(ShowRegisteredLeaderboard, null));
+        }, null);
+    }
+
+    private void ShowRegisteredLeaderboard()
+    {
+        ShowLeaderboard();
         Context.ScoreService.SaveScore(new Score(0), RefreshLeaderboard);
     }
 }
