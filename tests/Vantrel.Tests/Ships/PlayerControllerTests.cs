@@ -97,6 +97,23 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void Taps_that_hit_nothing_or_an_unregistered_collider_are_logged_and_ignored()
+    {
+        var stray = fixture.World.CreateEntity("stray");
+        stray.Layer = ClickableComponent.LAYER_CLICKABLE;
+        stray.Transform.Position = new Vector3(4f, 0f, -3f);
+        stray.AddComponent<BoxCollider>();
+        fixture.Host.Step();
+        using var log = Engine.Platform.Log.Capture();
+
+        Tap(stray.Transform.Position);
+        Tap(new Vector3(60f, -1f, 0f));
+
+        Assert.Equal(["Raycast hit a not ColliderComponent.", "Raycast did not hit anything."], log.Sink.Messages(Engine.Platform.LogLevel.Error));
+        Assert.Empty(hullShots);
+    }
+
+    [Fact]
     public void A_tap_over_the_interface_does_nothing()
     {
         var canvas = fixture.World.CreateEntity("hud").AddComponent<Canvas>();

@@ -39,6 +39,10 @@ public sealed class DesktopSettings
         [MissionKey.Pause] = Key.P,
     };
 
+    // Built once: the ship's controls read their keys every frame, which must not allocate.
+    private static readonly Dictionary<MissionKey, string> KeyPreferenceNames =
+        Enum.GetValues<MissionKey>().ToDictionary(action => action, action => KEY_PREFIX + action.ToString().ToUpperInvariant());
+
     private readonly PreferenceStore preferences;
 
     public DesktopSettings(PreferenceStore preferences) => this.preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
@@ -123,7 +127,7 @@ public sealed class DesktopSettings
     /// <summary>The key of a mission action; Escape and unknown numbers read as the default.</summary>
     public Key GetKey(MissionKey action)
     {
-        var stored = (Key)Read(KEY_PREFIX + action.ToString().ToUpperInvariant(), (int)DefaultKeys[action]);
+        var stored = (Key)Read(KeyPreferenceNames[action], (int)DefaultKeys[action]);
         return Enum.IsDefined(stored) && stored is not (Key.None or Key.Escape) ? stored : DefaultKeys[action];
     }
 
@@ -139,10 +143,10 @@ public sealed class DesktopSettings
         {
             if (other != action && GetKey(other) == key)
             {
-                preferences.SetInt(KEY_PREFIX + other.ToString().ToUpperInvariant(), (int)previous);
+                preferences.SetInt(KeyPreferenceNames[other], (int)previous);
             }
         }
-        preferences.SetInt(KEY_PREFIX + action.ToString().ToUpperInvariant(), (int)key);
+        preferences.SetInt(KeyPreferenceNames[action], (int)key);
     }
 
     /// <summary>Puts the window, frame rate and interface scale into effect.</summary>
