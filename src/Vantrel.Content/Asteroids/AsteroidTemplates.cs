@@ -47,14 +47,23 @@ public sealed class AsteroidTemplates(CombatMaterials materials, CombatEffects e
             h.visualEffect.dead = effects.SmallExplosion;
             h.soundEffect.dead = effects.ExplosionRumble;
         });
-        rock.AddComponent<DamageOnCollision>(impact =>
+        // The impact has its own sphere on the environment's shot layer, which only ships touch: a shot that hits
+        // the rock damages it through the rock's own sphere and must not set off the rock's crash into a hull.
+        var impactEntity = rock.CreateChild("Impact");
+        impactEntity.Layer = CombatLayers.EnvironmentShot;
+        var impactSphere = impactEntity.AddComponent<SphereCollider>(collider =>
         {
-            impact.collision = collision;
+            collider.Radius = stats.Radius * 0.9f;
+            collider.IsTrigger = true;
+        });
+        impactEntity.AddComponent<DamageOnCollision>(impact =>
+        {
+            impact.collision = impactEntity.AddComponent<Collision>(c => c.colliders = [impactSphere]);
             impact.damage = new IntValue(stats.ImpactDamage, 0);
             impact.destroySelf = true;
         });
         rock.AddComponent<Lifespan>(lifespan => lifespan.duration = stats.Lifespan);
-        rock.AddComponent<MovementComponent>(movement => movement.ignoreForwardVector = true);
+        var movement = rock.AddComponent<MovementComponent>(component => component.ignoreForwardVector = true);
         rock.AddComponent<UnitComponent>(unit => unit.unitType = UnitComponent.UnitType.Asteroid);
         rock.CreateChild("Rock").AddComponent<MeshRenderer>(renderer =>
         {
@@ -66,6 +75,7 @@ public sealed class AsteroidTemplates(CombatMaterials materials, CombatEffects e
             asteroid.rigidbody = body;
             asteroid.collision = collision;
             asteroid.health = health;
+            asteroid.movement = movement;
         });
     }
 }

@@ -11,7 +11,8 @@ namespace Vantrel.Content.Combat;
 /// Matrix (every pair not listed stays apart):
 /// player shots touch enemy units and environment units (asteroids); enemy shots touch player units (the ship
 /// and its barrier); player units touch enemy and environment units, so the barrier damages what it meets and
-/// rocks and rammers can scrape the hull. Nobody's shots touch shots, and the clickable layer touches nothing:
+/// rocks and rammers can scrape the hull; a rock's impact sphere (the environment's shot) touches player units
+/// only, so it crashes into the hull or the barrier but never into a shot. Nobody's shots touch shots, and the clickable layer touches nothing:
 /// it only answers the tap ray.
 /// </remarks>
 public static class CombatLayers
@@ -40,7 +41,7 @@ public static class CombatLayers
     private static readonly (int A, int B)[] Colliding =
     [
         (PlayerShot, EnemyUnit), (PlayerShot, EnvironmentUnit), (EnemyShot, PlayerUnit),
-        (PlayerUnit, EnemyUnit), (PlayerUnit, EnvironmentUnit),
+        (PlayerUnit, EnemyUnit), (PlayerUnit, EnvironmentUnit), (EnvironmentShot, PlayerUnit),
     ];
 
     public static Faction CreatePlayerFaction() => Create(PlayerUnit, PlayerShot, PlayerTag);

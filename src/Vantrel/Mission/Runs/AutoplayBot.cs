@@ -41,6 +41,10 @@ public sealed class AutoplayBot : Component
     [NotCloned]
     private int frame;
 
+    // Shots go to one enemy until it is gone: a damaged rock finished off beats two half-broken ones.
+    [NotCloned]
+    private Entity? target;
+
     public override void Create() => Entity.DontDestroyOnLoad();
 
     public override void Update()
@@ -69,7 +73,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         var position = ship.Transform.Position;
-        var enemy = Nearest(enemies, position, camera);
+        var enemy = IsTargetable(target, camera) ? target : Nearest(enemies, position, camera);
         var pickUp = Nearest(loot, position, camera);
         if (pickUp is not null && (enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
         {
@@ -78,6 +82,7 @@ public sealed class AutoplayBot : Component
         else if (enemy is not null)
         {
             Tap(input, camera, LeadPoint(turret, enemy));
+            target = enemy;
         }
     }
 
@@ -193,13 +198,16 @@ public sealed class AutoplayBot : Component
         pointerHeld = true;
     }
 
+    private static bool IsTargetable(Entity? candidate, Camera camera) =>
+        candidate is { IsDestroyed: false } && candidate.GetComponent<Health>() is not { current: <= 0 } && UiLogic.IsOnScreen(camera, candidate);
+
     private static Entity? Nearest(List<Entity> candidates, Vector3 position, Camera camera)
     {
         Entity? nearest = null;
         var best = float.MaxValue;
         foreach (var candidate in candidates)
         {
-            if (candidate.GetComponent<Health>() is { current: <= 0 } || !UiLogic.IsOnScreen(camera, candidate))
+            if (!IsTargetable(candidate, camera))
             {
                 continue;
             }
