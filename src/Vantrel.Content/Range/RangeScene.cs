@@ -11,7 +11,7 @@ namespace Vantrel.Content.Range;
 
 /// <summary>
 /// The developer scene "range": the player's ship with its default loadout under the player's controls (click to
-/// aim and fire, Space or a click on the ship for the barrier, 1 and 2 for the support weapons, J to jump), one
+/// aim and fire, Space or a click on the ship for the barrier, 1 and 2 for the support weapons, J to jump, C for a close look at the pirates), one
 /// hull of every pirate class with its hardest generated loadout drifting past and shooting back, a destroyer whose
 /// gatlings defend it on their own against rocks and raiders, and loot to click.
 /// </summary>
@@ -63,6 +63,13 @@ public static class RangeScene
             c.ClearMode = CameraClearMode.Sky;
         });
         camera.AddComponent<GamePlayCamera>();
+        camera.AddComponent<RangeCamera>(view =>
+        {
+            view.battlePosition = CameraPosition;
+            view.battleRotation = Rotations.Euler(CameraPitch, 0f, 0f);
+            view.closePosition = CloseCameraPosition;
+            view.closeRotation = Rotations.Euler(CloseCameraPitch, 0f, 0f);
+        });
 
         world.CreateEntity("Star light").AddComponent<LightSource>(light => light.Light = new Light
         {

@@ -10,6 +10,10 @@ public static class RangeTuning
     public const float CameraPitch = 58f;
     public const float CameraFieldOfView = 50f;
 
+    /// <summary>The close look down at the pirates' lane, to compare the hulls' outlines.</summary>
+    public static readonly Vector3 CloseCameraPosition = new(-3f, 8.6f, 1.9f);
+    public const float CloseCameraPitch = 72f;
+
     public static readonly Vector3 PlayerPosition = new(-1.5f, 0f, -3.2f);
     public const float PlayerRespawnDelay = 2f;
 

@@ -84,7 +84,11 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
         }
         entity.AddComponent<MovementComponent>();
         entity.AddComponent<UnitComponent>(unit => unit.unitType = type);
-        AddRenderer(entity, "Hull", model.Body, materials.Hull);
+        entity.AddComponent<MeshRenderer>(renderer =>
+        {
+            renderer.Mesh = model.Body;
+            renderer.SharedMaterial = materials.Hull;
+        });
         AddRenderer(entity, "Glow", model.Glow, glow);
         var hardpoints = new ShipHardpoints
         {
@@ -95,13 +99,11 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
             skillWeapons = Mounts(entity, "Skill weapon", model.SkillWeapons),
             thrusters = Mounts(entity, "Thruster", model.Thrusters),
         };
-        var flameMesh = Meshes.Cone(0.04f, FlameLength, 8, "Flame");
+        // The flame is drawn by the thruster entity itself, so switching the thruster off puts it out.
+        var flameMesh = new MeshCombiner().Add(Meshes.Cone(0.04f, FlameLength, 8), new Vector3(0f, 0f, -FlameLength * 0.5f), HullSketch.AlongBackward, Color.White).Build("Flame");
         foreach (var thruster in hardpoints.thrusters)
         {
-            var part = thruster.Entity.CreateChild("Flame");
-            part.Transform.LocalPosition = new Vector3(0f, 0f, -FlameLength * 0.5f);
-            part.Transform.LocalRotation = HullSketch.AlongBackward;
-            part.AddComponent<MeshRenderer>(renderer =>
+            thruster.Entity.AddComponent<MeshRenderer>(renderer =>
             {
                 renderer.Mesh = flameMesh;
                 renderer.SharedMaterial = flame;

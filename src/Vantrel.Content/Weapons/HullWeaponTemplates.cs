@@ -24,7 +24,7 @@ public sealed class HullWeaponTemplates(CombatMaterials materials, ShotTemplates
     private ProjectileWeapon Create(string name, WeaponStats stats, Projectile shot, ProjectileStats flight, Vector3 size)
     {
         var weapon = Entity.CreateTemplate(name);
-        weapon.CreateChild("Body").AddComponent<MeshRenderer>(renderer =>
+        weapon.AddComponent<MeshRenderer>(renderer =>
         {
             renderer.Mesh = new MeshCombiner()
                 .Add(Meshes.Box(size), new Vector3(0f, 0f, 0f), HullPalette.Pirate.Dark)

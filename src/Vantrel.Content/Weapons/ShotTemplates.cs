@@ -54,7 +54,8 @@ public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effec
             collider.Radius = stats.Radius;
             collider.IsTrigger = true;
         });
-        var renderer = template.CreateChild("Mesh").AddComponent<MeshRenderer>(meshRenderer =>
+        // The mesh sits on the root: every shot is cloned, and one entity less per shot is cheaper.
+        var renderer = template.AddComponent<MeshRenderer>(meshRenderer =>
         {
             meshRenderer.Mesh = mesh;
             meshRenderer.SharedMaterial = material;

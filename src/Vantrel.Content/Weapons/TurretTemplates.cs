@@ -41,7 +41,8 @@ public sealed class TurretTemplates(CombatMaterials materials, ShotTemplates sho
     private Turret Create(string name, HullPalette palette, TurretStats stats, Projectile shot, ProjectileStats flight, TurretLook look)
     {
         var turret = Entity.CreateTemplate(name);
-        turret.CreateChild("Head").AddComponent<MeshRenderer>(renderer =>
+        // Head on the root and each barrel's weapon at its muzzle: a turret is cloned with every ship that mounts it.
+        turret.AddComponent<MeshRenderer>(renderer =>
         {
             renderer.Mesh = HeadMesh(name, palette, stats.Barrels, look);
             renderer.SharedMaterial = materials.Hull;
@@ -50,10 +51,8 @@ public sealed class TurretTemplates(CombatMaterials materials, ShotTemplates sho
         for (var i = 0; i < stats.Barrels; i++)
         {
             var barrel = turret.CreateChild("Barrel " + i);
-            barrel.Transform.LocalPosition = new Vector3(BarrelOffset(i, stats.Barrels, look), ProjectileTuning.MuzzleHeight, look.HeadRadius * 0.5f);
-            var muzzle = barrel.CreateChild("Muzzle");
-            muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.BarrelLength + 0.01f);
-            weapons[i] = WeaponMount.Add(barrel, shot, muzzle.Transform, stats.Barrel, flight);
+            barrel.Transform.LocalPosition = new Vector3(BarrelOffset(i, stats.Barrels, look), ProjectileTuning.MuzzleHeight, look.HeadRadius * 0.5f + look.BarrelLength + 0.01f);
+            weapons[i] = WeaponMount.Add(barrel, shot, barrel.Transform, stats.Barrel, flight);
         }
         var rotation = turret.AddComponent<TurretRotation>(r => r.rotationSpeed = new FloatValue(stats.RotationSpeed, 0f));
         return turret.AddComponent<Turret>(t =>

@@ -172,6 +172,8 @@ public class GameInstanceTests
         Assert.Equal(40, skies.Count);
         Assert.Equal(0, Context.PlayerService.Session().Progression().Currency.GetCurrentCredits());
         Assert.Equal(skies, Skies(Context.MissionService.GetAvailableMissions(Context.PlayerService.Session().Progression()).Missions));
+        Assert.Equal([2, 3, 4, 5], Context.ShopService.GetAvailableShipUpgrades().Select(ship => ship.Id));
+        Assert.Same(Context.UpgradeService.GetShipUpgrade(1).Prefab, Context.MissionService.GetPlayerShip(Context.PlayerService.Session().Progression()));
     }
 
     private static List<string> Skies(List<Mission> missions) =>

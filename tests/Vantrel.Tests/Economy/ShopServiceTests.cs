@@ -143,11 +143,12 @@ public sealed class ShopServiceTests
     }
 
     [Fact]
-    public void ARefusedFirstUnitUpgradeStillLeavesALevelZeroRecord()
+    public void ARefusedFirstUnitUpgradeLeavesALevelZeroRecordButAnUnknownOneNothing()
     {
         Assert.False(Shop.BuyUpgrade(UnitUpgradeTable.INCREASE_ARMOR));
+        Assert.Throws<ArgumentException>(() => Shop.BuyUpgrade(99));
 
-        Assert.Contains(Progression.UnitUpgrade.GetUpgrades(), save => save is { Id: UnitUpgradeTable.INCREASE_ARMOR, Level: 0 });
+        Assert.Equal([(UnitUpgradeTable.INCREASE_ARMOR, 0)], Progression.UnitUpgrade.GetUpgrades().Select(save => (save.Id, save.Level)));
     }
 
     [Fact]

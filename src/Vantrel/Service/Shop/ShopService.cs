@@ -109,9 +109,10 @@ public class ShopService
     /// </summary>
     public bool BuyUpgrade(int id)
     {
+        // An identifier outside the catalogue is a caller's error; it must not leave a record in the save.
+        var upgrade = (upgradeService.GetById(id) ?? throw new ArgumentException($"No unit upgrade has the identifier {id}.", nameof(id))).Upgrade;
         var upgrades = Progression.UnitUpgrade;
         var save = upgrades.GetUpgrade(id);
-        var upgrade = (upgradeService.GetById(id) ?? throw new ArgumentException($"No unit upgrade has the identifier {id}.", nameof(id))).Upgrade;
         if (save.Level >= upgrade.MaximumLevel)
         {
             return false;
