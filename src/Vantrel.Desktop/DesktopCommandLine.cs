@@ -34,6 +34,8 @@ public static class DesktopCommandLine
         Description = "Seconds to run before the screenshot.",
     };
 
+    private static readonly Option<string?> Language = CreateLanguageOption();
+
     /// <summary>
     /// Reads the arguments. Returns null when the run should end at once (help shown or arguments refused);
     /// <paramref name="exitCode"/> then says how.
@@ -76,6 +78,7 @@ public static class DesktopCommandLine
             result.GetValue(After))
         {
             Mission = MissionCommandLine.Read(result),
+            Language = result.GetValue(Language),
         };
     }
 
@@ -113,13 +116,23 @@ public static class DesktopCommandLine
     {
         var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After,
+            DataDirectory, Scene, Seed, Screenshot, After, Language,
         };
         foreach (var option in MissionCommandLine.Options)
         {
             root.Options.Add(option);
         }
         return root;
+    }
+
+    private static Option<string?> CreateLanguageOption()
+    {
+        var option = new Option<string?>("--lang")
+        {
+            Description = "Start in this language (en or es) for this run; the language chosen in the settings stays stored.",
+        };
+        option.AcceptOnlyFromAmong("en", "es");
+        return option;
     }
 
     private static void PrintUsage(RootCommand root, TextWriter writer) =>

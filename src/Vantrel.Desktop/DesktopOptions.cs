@@ -15,4 +15,7 @@ public sealed record DesktopOptions(
 {
     /// <summary>The mission to run directly; none for a normal start.</summary>
     public MissionOptions? Mission { get; init; }
+
+    /// <summary>The language of this run ("en", "es"); none for the one the player chose last.</summary>
+    public string? Language { get; init; }
 }

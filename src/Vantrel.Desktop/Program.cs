@@ -29,6 +29,10 @@ var world = new World(options.Seed)
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
 VantrelContent.Register(world);
+if (options.Language is { } language)
+{
+    Engine.Ui.Localization.Localization.Of(world).SetLanguage(language);
+}
 var mission = options.Mission;
 var sceneName = mission is null ? options.Scene : MissionRun.CombatMissionScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
 if (StartScene.Resolve(world.Scenes, sceneName, out var problem) is not { } startScene)

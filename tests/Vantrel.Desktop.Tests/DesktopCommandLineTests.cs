@@ -13,6 +13,11 @@ public class DesktopCommandLineTests
         Assert.Equal(new DesktopOptions("/tmp/v", "3", 42, "a.png", 1.5), options);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void TheLanguageOfTheRunIsEnglishOrSpanish(string language) => Assert.Equal(language, Parse(["--lang", language], out _, out _)!.Language);
+
     [Fact]
     public void NoArgumentsMeansANormalStart()
     {
@@ -32,6 +37,7 @@ public class DesktopCommandLineTests
     [InlineData("--after", "NaN", "--screenshot", "a.png")]
     [InlineData("--after", "3")]
     [InlineData("--screenshot", " ")]
+    [InlineData("--lang", "fr")]
     public void BadArgumentsPrintUsageAndFail(params string[] args)
     {
         var options = Parse(args, out var code, out var error);
