@@ -179,7 +179,7 @@ public sealed class ShopServiceTests
     }
 
     [Fact]
-    public void AFailedSaveDuringAPurchaseIsShownAndThePurchaseStands()
+    public void AFailedSaveDuringAPurchaseIsShownLastAndThePurchaseStands()
     {
         Give(22500);
         rig.Repository.Failing = true;
@@ -187,7 +187,7 @@ public sealed class ShopServiceTests
         Assert.True(Shop.BuyShipUpgrade(Wyrm));
 
         Assert.Equal(
-            [(PlayerService.KEY_SAVE_FAILED, NotificationSeverity.Warning), (ShopService.KEY_UPGRADE_PURCHASED, NotificationSeverity.Information)],
+            [(ShopService.KEY_UPGRADE_PURCHASED, NotificationSeverity.Information), (PlayerService.KEY_SAVE_FAILED, NotificationSeverity.Warning)],
             rig.Notifications.Select(notice => (notice.Text, notice.Severity)));
         Assert.Contains(Wyrm, Progression.ShipUpgrade.GetOwnedUpgradeIds());
     }

@@ -127,8 +127,7 @@ public class ShopService
         save.Level += 1;
         Currency.SpendCredits(price);
         upgrades.SetUpgrade(save);
-        playerService.SaveSession();
-        Announce(KEY_UPGRADE_PURCHASED, $"{upgrade.Name} {FormatUtils.ToRomanNumeral(save.Level)}");
+        AnnounceAndSave(KEY_UPGRADE_PURCHASED, $"{upgrade.Name} {FormatUtils.ToRomanNumeral(save.Level)}");
         gameEventBus.PlayerShipUpdatedEvent.Invoke(new PlayerShipUpdatedEventData());
         gameEventBus.PlayerCurrencyUpdatedEvent.Invoke(new PlayerCurrencyUpdatedEventData());
         return true;
@@ -173,12 +172,16 @@ public class ShopService
 
     private void Complete(string key, string itemName)
     {
-        playerService.SaveSession();
-        Announce(key, itemName);
+        AnnounceAndSave(key, itemName);
         gameEventBus.PlayerCurrencyUpdatedEvent.Invoke(new PlayerCurrencyUpdatedEventData());
     }
 
-    private void Announce(string key, string itemName) =>
+    // The trade is announced before the save: a banner replaces the one before it, so a failed save's warning
+    // must come last to stay on screen.
+    private void AnnounceAndSave(string key, string itemName)
+    {
         gameEventBus.NotificationEvent.Invoke(
             new TextNotification(LocalizationUtils.LocalizeOrKey(key, itemName), NotificationDuration, NotificationSeverity.Information));
+        playerService.SaveSession();
+    }
 }
