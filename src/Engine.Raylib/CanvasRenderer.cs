@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws every canvas over the 3D view in sort order, each graphic as the event system shows it (scaled, faded by
-/// its groups, clipped by its masks through the scissor): images and texts laid out with the real glyphs in their
+/// its groups, clipped by its masks through the scissor): images, render-target pictures and texts laid out with the real glyphs in their
 /// rich-text colours; then the caret and selection of the focused text input and the keyboard focus ring.
 /// Interface coordinates start at the lower left; raylib's start at the upper left, so every rectangle is flipped
 /// here and only here. A still frame allocates nothing: the item list is reused and text layouts are cached.
@@ -17,7 +17,6 @@ internal sealed class CanvasRenderer
 {
     private const float FocusRingThickness = 3f;
 
-    private readonly SpriteTextures textures;
     private readonly FontCache fonts;
     private readonly TextLayoutCache layouts;
     private readonly RaylibTextMeasurer measurer;
@@ -27,13 +26,12 @@ internal sealed class CanvasRenderer
     private CaretKey caretKey;
     private (float Full, float Caret, float SelectionStart, float SelectionEnd) caretOffsets;
 
-    public CanvasRenderer(SpriteTextures textures, FontCache fonts)
+    public CanvasRenderer(SpriteTextures textures, RenderTargets targets, FontCache fonts)
     {
-        this.textures = textures;
         this.fonts = fonts;
         measurer = new RaylibTextMeasurer(fonts);
         layouts = new TextLayoutCache(measurer);
-        images = new ImageRenderer(textures);
+        images = new ImageRenderer(textures, targets);
     }
 
     /// <summary>The metric the interface should lay texts out with, matching what is drawn.</summary>
@@ -61,6 +59,9 @@ internal sealed class CanvasRenderer
                 {
                     case UiImage image:
                         images.Draw(image, item, screenHeight);
+                        break;
+                    case UiRenderImage picture:
+                        images.Draw(picture, item, screenHeight);
                         break;
                     case UiText text:
                         DrawText(text, item, screenHeight);

@@ -11,7 +11,9 @@ namespace Engine.Raylib;
 /// button to leave (Escape belongs to the interface: it closes the topmost list or dialog, or goes back). Each frame it maps the input, steps the world by the real frame time at the clock's
 /// target frame rate and vertical sync, then draws the world and the canvases. Without an audio device the game
 /// runs silently after one warning. With a screenshot file set it
-/// writes one screenshot after the given real seconds and stops.
+/// writes one screenshot after the given real seconds and stops. An input script feeds its timed commands into the
+/// frames (after the real devices) and writes its screenshots after the frame is drawn; a screenshot that cannot be
+/// written makes the run end with the failure code.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -50,8 +52,9 @@ public sealed class RaylibHost
             using var audio = OpenAudio();
             using var textures = new SpriteTextures();
             using var fonts = new FontCache(options.DefaultFont);
-            using var worldRenderer = new WorldRenderer(textures);
-            var canvasRenderer = new CanvasRenderer(textures, fonts);
+            using var targets = new RenderTargets();
+            using var worldRenderer = new WorldRenderer(textures, targets);
+            var canvasRenderer = new CanvasRenderer(textures, targets, fonts);
             world.GetOrAddSystem<UiEventSystem>().TextMeasurer = canvasRenderer.Measurer;
             return RunFrames(worldRenderer, canvasRenderer, audio);
         }
@@ -83,6 +86,8 @@ public sealed class RaylibHost
     private int RunFrames(WorldRenderer worldRenderer, CanvasRenderer canvasRenderer, RaylibAudioDevice? audio)
     {
         var startTime = GetTime();
+        var script = options.InputScript is { } commands ? new InputScriptPlayer(commands) : null;
+        var failed = false;
         var window = new RaylibWindow();
         while (!application.IsQuitRequested)
         {
@@ -105,9 +110,11 @@ public sealed class RaylibHost
             {
                 RaylibInput.Feed(world.Input, world.ScreenHeight);
             }
+            var scriptedShot = script?.Apply(GetTime() - startTime, world.Input, application.Quit, world.ScreenWidth, world.ScreenHeight);
             world.Step(GetFrameTime());
             audio?.Update();
 
+            worldRenderer.DrawTargets(world);
             BeginDrawing();
             worldRenderer.Draw(world);
             canvasRenderer.Draw(world);
@@ -115,11 +122,15 @@ public sealed class RaylibHost
             {
                 var saved = ScreenCapture.Save(file);
                 EndDrawing();
-                return saved ? SuccessExitCode : FailureExitCode;
+                return saved && !failed ? SuccessExitCode : FailureExitCode;
+            }
+            if (scriptedShot is not null && !ScreenCapture.Save(scriptedShot))
+            {
+                failed = true;
             }
             EndDrawing();
         }
-        return SuccessExitCode;
+        return failed ? FailureExitCode : SuccessExitCode;
     }
 
     private void ApplyFrameRate()

@@ -21,6 +21,9 @@ public sealed record RaylibHostOptions(
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Timed input fed to the window as the run goes (checks driven from outside); none for the real devices only.</summary>
+    public IReadOnlyList<InputCommand>? InputScript { get; init; }
+
     /// <summary>Frames per second the window is held to, 0 for no cap and no vertical sync; none follows the game's clock.</summary>
     public int? FrameRateCap { get; init; }
 

@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D part of a frame: for each enabled camera in depth order it clears as the camera asks, hands the
 /// camera's own view and projection matrices to rlgl, draws the opaque meshes, then the transparent and additive
-/// ones from back to front without depth writes, then the particles and lines.
+/// ones from back to front without depth writes, then the particles and lines. Cameras that draw into a render
+/// target are drawn first, into their targets' textures, and left out of the screen pass.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -23,22 +24,51 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SpriteTextures textures;
     private readonly GameShaders shaders = new();
     private readonly EffectRenderer effects = new();
+    private readonly RenderTargets targets;
     private readonly List<Rendering.Camera> cameras = new();
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new();
 
-    public WorldRenderer(SpriteTextures textures) => this.textures = textures;
+    public WorldRenderer(SpriteTextures textures, RenderTargets targets)
+    {
+        this.textures = textures;
+        this.targets = targets;
+    }
+
+    /// <summary>Draws the cameras that have a render target into it; call before the screen's frame begins.</summary>
+    public void DrawTargets(World world)
+    {
+        SortCameras(world);
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is not { } target)
+            {
+                continue;
+            }
+            BeginTextureMode(targets.Get(target));
+            DrawCamera(world, camera);
+            EndTextureMode();
+        }
+    }
 
     public void Draw(World world)
     {
-        cameras.Clear();
-        cameras.AddRange(world.Rendering.Cameras);
-        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        SortCameras(world);
         ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
         foreach (var camera in cameras)
         {
-            DrawCamera(world, camera);
+            if (camera.TargetTexture is null)
+            {
+                DrawCamera(world, camera);
+            }
         }
+    }
+
+    private void SortCameras(World world)
+    {
+        cameras.Clear();
+        cameras.AddRange(world.Rendering.Cameras);
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
     public void Dispose()

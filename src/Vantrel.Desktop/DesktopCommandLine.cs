@@ -28,6 +28,11 @@ public static class DesktopCommandLine
         Description = "Take one screenshot into this PNG file, then exit.",
     };
 
+    private static readonly Option<string?> Input = new("--input")
+    {
+        Description = "Feed timed input from this file to the window: lines 'AT click X Y', 'AT move X Y', 'AT wheel N', 'AT key NAME', 'AT type TEXT', 'AT shot FILE', 'AT quit'.",
+    };
+
     private static readonly Option<double> After = new("--after")
     {
         DefaultValueFactory = _ => DefaultScreenshotDelaySeconds,
@@ -77,6 +82,7 @@ public static class DesktopCommandLine
             result.GetValue(Screenshot),
             result.GetValue(After))
         {
+            InputFile = result.GetValue(Input),
             Mission = MissionCommandLine.Read(result),
             Language = result.GetValue(Language),
         };
@@ -98,6 +104,10 @@ public static class DesktopCommandLine
         {
             yield return "--screenshot needs a file name.";
         }
+        if (result.GetValue(Input) is { } script && string.IsNullOrWhiteSpace(script))
+        {
+            yield return "--input needs a file of timed commands.";
+        }
         if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             yield return "--data-dir needs a folder.";
@@ -116,7 +126,7 @@ public static class DesktopCommandLine
     {
         var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After, Language,
+            DataDirectory, Scene, Seed, Screenshot, After, Input, Language,
         };
         foreach (var option in MissionCommandLine.Options)
         {

@@ -13,6 +13,9 @@ public sealed record DesktopOptions(
     string? ScreenshotFile,
     double ScreenshotAfterSeconds)
 {
+    /// <summary>A file of timed input commands to feed to the window; null to play with the real devices only.</summary>
+    public string? InputFile { get; init; }
+
     /// <summary>The mission to run directly; none for a normal start.</summary>
     public MissionOptions? Mission { get; init; }
 

@@ -41,6 +41,13 @@ if (StartScene.Resolve(world.Scenes, sceneName, out var problem) is not { } star
     return DesktopCommandLine.UsageExitCode;
 }
 
+IReadOnlyList<InputCommand>? inputScript = null;
+if (options.InputFile is { } inputFile && (inputScript = InputScript.Load(inputFile, out var scriptProblem)) is null)
+{
+    Console.Error.WriteLine(scriptProblem);
+    return DesktopCommandLine.UsageExitCode;
+}
+
 // Every argument is accepted: only now is anything created on disk. The lock is held until the process ends.
 using var folderLock = DataFolderClaim.Take(dataDirectory, Console.Error, out exitCode);
 if (folderLock is null)
@@ -65,6 +72,7 @@ else
     {
         FrameRateCap = mission?.FpsCap,
         UseDeviceInput = mission is not { Autoplay: true },
+        InputScript = inputScript,
     });
     exit = host.Run();
 }

@@ -19,6 +19,16 @@ public class DesktopCommandLineTests
     public void TheLanguageOfTheRunIsEnglishOrSpanish(string language) => Assert.Equal(language, Parse(["--lang", language], out _, out _)!.Language);
 
     [Fact]
+    public void ReadsTheInputScriptFile()
+    {
+        Assert.Equal("walk.txt", Parse(["--input", "walk.txt"], out var code, out _)!.InputFile);
+        Assert.Equal(0, code);
+        Assert.Null(Parse(["--input", " "], out code, out var error));
+        Assert.Equal(DesktopCommandLine.UsageExitCode, code);
+        Assert.Contains("--input needs a file", error);
+    }
+
+    [Fact]
     public void NoArgumentsMeansANormalStart()
     {
         var options = Parse([], out var code, out _);

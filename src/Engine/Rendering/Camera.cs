@@ -84,13 +84,16 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in ascending depth; a later camera draws over an earlier one.</summary>
     public int Depth { get; set; }
 
-    /// <summary>Width of the screen the camera draws to, in pixels.</summary>
-    public int PixelWidth => HasWorld ? World.ScreenWidth : 1920;
+    /// <summary>The image the camera draws into instead of the screen; none to draw on the screen.</summary>
+    public RenderTarget? TargetTexture { get; set; }
 
-    /// <summary>Height of the screen the camera draws to, in pixels.</summary>
-    public int PixelHeight => HasWorld ? World.ScreenHeight : 1080;
+    /// <summary>Width of the screen (or target image) the camera draws to, in pixels.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? (HasWorld ? World.ScreenWidth : 1920);
 
-    /// <summary>Width divided by height of the screen.</summary>
+    /// <summary>Height of the screen (or target image) the camera draws to, in pixels.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? (HasWorld ? World.ScreenHeight : 1080);
+
+    /// <summary>Width divided by height of what the camera draws to.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>Maps world points into view space (row vectors: <c>Vector3.Transform(point, matrix)</c>); scale is ignored.</summary>

@@ -8,4 +8,7 @@ public enum ImageFillMethod
 
     /// <summary>From the bottom edge to the top.</summary>
     Vertical,
+
+    /// <summary>A sweep around the centre starting at the top, clockwise unless <see cref="UiImage.FillClockwise"/> is off (cooldown dials).</summary>
+    Radial360,
 }

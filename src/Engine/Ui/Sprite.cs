@@ -36,6 +36,12 @@ public sealed class Sprite : IAsset
 
     public int Height { get; }
 
+    /// <summary>
+    /// The edges kept unstretched when a sliced image draws the sprite (its corners stay sharp at any size), in
+    /// pixels of the sprite; all zero for a sprite that is only ever stretched whole.
+    /// </summary>
+    public UiPadding Border { get; set; }
+
     /// <summary>RGBA bytes, top row first.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 
