@@ -75,6 +75,7 @@ else
         ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
     {
         FrameRateCap = mission?.FpsCap,
+        ScreenshotDue = monitor is null ? null : () => monitor.IsAttached && world.Clock.TimeSinceLevelLoad >= options.ScreenshotAfterSeconds,
         UseDeviceInput = mission is not { Autoplay: true },
         InputScript = inputScript,
     });
