@@ -10,17 +10,11 @@ namespace Vantrel.Content.Combat;
 /// </summary>
 public sealed class CombatEffects
 {
-    public VisualFxEffect HitSparks { get; } = new() { effect = ParticleBurstTemplates.Create("Hit sparks", ParticleBurstTemplates.HitSparks.Scaled(0.2f)) };
+    public VisualFxEffect HitSparks { get; } = new() { effect = ParticleBurstTemplates.Hit(0.2f) };
 
-    public VisualFxEffect SmallExplosion { get; } = new()
-    {
-        effect = ParticleBurstTemplates.Create("Small explosion", ParticleBurstTemplates.ExplosionFireball.Scaled(0.25f), ParticleBurstTemplates.ExplosionDebris.Scaled(0.25f)),
-    };
+    public VisualFxEffect SmallExplosion { get; } = new() { effect = ParticleBurstTemplates.Explosion("Small explosion", 0.25f) };
 
-    public VisualFxEffect LargeExplosion { get; } = new()
-    {
-        effect = ParticleBurstTemplates.Create("Large explosion", ParticleBurstTemplates.ExplosionFireball.Scaled(0.6f), ParticleBurstTemplates.ExplosionDebris.Scaled(0.6f)),
-    };
+    public VisualFxEffect LargeExplosion { get; } = new() { effect = ParticleBurstTemplates.Explosion("Large explosion", 0.6f) };
 
     public SoundFxEffect ShotZap { get; } = new() { audioClip = SoundEffectClips.LaserZap(), volume = 0.25f };
 

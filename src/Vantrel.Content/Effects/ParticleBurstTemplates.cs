@@ -25,11 +25,11 @@ public static class ParticleBurstTemplates
 
     public static readonly ParticleBurstStyle ExplosionDebris = new(40, 1.4f, 9f, 0.55f, 0.1f, Orange, FadedEmber);
 
-    /// <summary>A small spray of sparks where a shot lands.</summary>
-    public static Entity Hit() => Create("Hit sparks", HitSparks);
+    /// <summary>A small spray of sparks where a shot lands, at <paramref name="scale"/> times the bursts' own size.</summary>
+    public static Entity Hit(float scale) => Create("Hit sparks", HitSparks.Scaled(scale));
 
-    /// <summary>A fireball and flying embers where a unit dies.</summary>
-    public static Entity Explosion() => Create("Explosion", ExplosionFireball, ExplosionDebris);
+    /// <summary>A fireball and flying embers where a unit dies, at <paramref name="scale"/> times the bursts' own size.</summary>
+    public static Entity Explosion(string name, float scale) => Create(name, ExplosionFireball.Scaled(scale), ExplosionDebris.Scaled(scale));
 
     /// <summary>A template with one additive emitter per layer, each bursting once when the effect appears.</summary>
     public static Entity Create(string name, params ParticleBurstStyle[] layers)

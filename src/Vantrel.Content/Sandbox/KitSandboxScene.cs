@@ -1,7 +1,9 @@
+using System.Numerics;
 using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Vantrel.Content.Combat;
 
 namespace Vantrel.Content.Sandbox;
 
@@ -14,35 +16,37 @@ public static class KitSandboxScene
 {
     public const int BuildIndex = 100;
     public const string SceneName = "sandbox";
-    public const string TargetTag = "SandboxTarget";
+    public const string TargetTag = CombatLayers.EnemyTag;
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, SceneName, Build);
 
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        SandboxLayers.Configure(world.GetOrAddSystem<PhysicsSystem>().Layers);
+        CombatLayers.Configure(world.GetOrAddSystem<PhysicsSystem>().Layers);
         EnsureSoundPlayer(world);
         var materials = new SandboxMaterials();
         var effects = new SandboxEffects();
         SandboxBackdrop.Build(world, materials);
 
-        world.Instantiate(TurretTemplate.Create(materials, new ProjectileTemplates(materials, effects), TargetTag));
+        world.Instantiate(TurretTemplate.Create(materials, new ProjectileTemplates(materials, effects), TargetTag)).Transform.LocalScale = new Vector3(SandboxTuning.Scale);
 
         var targets = new TargetTemplates(materials, effects, TargetTag);
         var pirate = targets.Pirate();
         var spawner = world.CreateEntity("Spawner").AddComponent<SandboxRespawner>();
         foreach (var position in SandboxTuning.TargetPositions)
         {
-            spawner.slots.Add(new RespawnSlot { template = pirate, position = position, delay = SandboxTuning.TargetRespawnDelay });
+            spawner.slots.Add(new RespawnSlot { template = pirate, position = position, delay = SandboxTuning.TargetRespawnDelay, spawned = Shrink });
         }
-        spawner.slots.Add(new RespawnSlot { template = targets.ShieldedPirate(), position = SandboxTuning.ShieldedTargetPosition });
+        spawner.slots.Add(new RespawnSlot { template = targets.ShieldedPirate(), position = SandboxTuning.ShieldedTargetPosition, spawned = Shrink });
         var pickup = PickupTemplate.Create(materials);
         foreach (var position in SandboxTuning.PickupPositions)
         {
-            spawner.slots.Add(new RespawnSlot { template = pickup, position = position, delay = SandboxTuning.PickupRespawnDelay });
+            spawner.slots.Add(new RespawnSlot { template = pickup, position = position, delay = SandboxTuning.PickupRespawnDelay, spawned = Shrink });
         }
     }
+
+    private static void Shrink(Entity unit) => unit.Transform.LocalScale = new Vector3(SandboxTuning.Scale);
 
     /// <summary>The game instance gives the effects their sound player; started on its own, the sandbox brings one.</summary>
     private static void EnsureSoundPlayer(World world)

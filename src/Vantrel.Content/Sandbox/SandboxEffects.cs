@@ -7,9 +7,9 @@ namespace Vantrel.Content.Sandbox;
 /// <summary>The effect records the sandbox's units share: sparks and a thud on hits, a fireball and a rumble on deaths, a zap per shot.</summary>
 public sealed class SandboxEffects
 {
-    public VisualFxEffect HitSparks { get; } = new() { effect = ParticleBurstTemplates.Hit() };
+    public VisualFxEffect HitSparks { get; } = new() { effect = ParticleBurstTemplates.Hit(SandboxTuning.Scale) };
 
-    public VisualFxEffect Explosion { get; } = new() { effect = ParticleBurstTemplates.Explosion() };
+    public VisualFxEffect Explosion { get; } = new() { effect = ParticleBurstTemplates.Explosion("Explosion", SandboxTuning.Scale) };
 
     public SoundFxEffect ShotZap { get; } = new() { audioClip = SoundEffectClips.LaserZap(), volume = SandboxTuning.ShotVolume };
 

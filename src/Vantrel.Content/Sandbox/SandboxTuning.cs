@@ -5,9 +5,16 @@ namespace Vantrel.Content.Sandbox;
 /// <summary>Every number of the kit sandbox: the stage, the turret and its five weapons, the targets and the pickups.</summary>
 public static class SandboxTuning
 {
+    /// <summary>
+    /// The sandbox's units are drawn at two and a half times the battle's scale and placed shrunk by this factor,
+    /// so a target hull is about a unit across, as the game's ships are; speeds below are given at the battle's scale.
+    /// </summary>
+    public const float Scale = 0.4f;
+
     // Stage: hulls and barrels share one plane, seen from above and a little behind.
     public const float FirePlaneHeight = 1f;
-    public static readonly Vector3 CameraPosition = new(0f, 24f, -13.5f);
+    public const float FireHeight = FirePlaneHeight * Scale;
+    public static readonly Vector3 CameraPosition = new(0f, 11f, -6.2f);
     public const float CameraPitch = 60f;
     public const float CameraFieldOfView = 50f;
     public const int StarCount = 700;
@@ -25,33 +32,33 @@ public static class SandboxTuning
     public const float ProjectileLifespan = 3f;
     public const float CriticalChance = 0.1f;
 
-    public const float CannonSpeed = 45f;
+    public const float CannonSpeed = 45f * Scale;
     public const int CannonDamage = 14;
     public const float CannonRecoilDistance = 0.35f;
     public const float CannonRecoilTime = 0.2f;
 
-    public const float GatlingSpeed = 38f;
+    public const float GatlingSpeed = 38f * Scale;
     public const int GatlingDamage = 6;
     public const int GatlingShots = 4;
     public const float GatlingShotDelay = 0.07f;
     public const float GatlingSpinAngle = 90f;
     public const float GatlingSpinTime = 0.3f;
 
-    public const float MissileSpeed = 16f;
+    public const float MissileSpeed = 16f * Scale;
     public const float MissileTurnSpeed = 160f;
-    public const float MissileClimbRate = 2f;
+    public const float MissileClimbRate = 2f * Scale;
     public const int MissileDamage = 18;
 
-    public const float WeaverSpeed = 20f;
+    public const float WeaverSpeed = 20f * Scale;
     public const float WeaverTurnSpeed = 100f;
     public const float WeaverSwitchInterval = 0.5f;
     public const int WeaverDamage = 10;
 
     public const float MortarPitch = -40f;
-    public const float MortarSpeed = 14f;
+    public const float MortarSpeed = 14f * Scale;
     public const float MortarTimeToDrop = 0.45f;
-    public const float MortarDropSpeed = 22f;
-    public const float MortarArcStart = 4f;
+    public const float MortarDropSpeed = 22f * Scale;
+    public const float MortarArcStart = 4f * Scale;
     public const float MortarDropTurnSpeed = 360f;
     public const int MortarDamage = 20;
 
@@ -59,19 +66,19 @@ public static class SandboxTuning
     public const int TargetHealth = 22;
     public const int TargetArmor = 3;
     public const float TargetHullRadius = 1.4f;
-    public const float TargetDriftSpeed = 1.6f;
+    public const float TargetDriftSpeed = 1.6f * Scale;
     public const float TargetDriftTurn = 25f;
     public const float TargetRespawnDelay = 2.5f;
     public static readonly Vector3[] TargetPositions =
     [
-        new(-10f, FirePlaneHeight, 4f),
-        new(9f, FirePlaneHeight, 6f),
-        new(-6f, FirePlaneHeight, -6f),
-        new(10f, FirePlaneHeight, -4f),
+        new(-4.5f, FireHeight, 1.8f),
+        new(4f, FireHeight, 2.7f),
+        new(-2.7f, FireHeight, -2.7f),
+        new(4.5f, FireHeight, -1.8f),
     ];
 
     // The shielded target never falls: the shield swallows every shot and ripples where it lands.
-    public static readonly Vector3 ShieldedTargetPosition = new(-1f, FirePlaneHeight, 9f);
+    public static readonly Vector3 ShieldedTargetPosition = new(-0.5f, FireHeight, 4.1f);
     public const int ShieldedTargetHealth = 200;
     public const float ShieldRadius = 2.6f;
     public const float ShieldRippleRadius = 1.4f;
@@ -86,9 +93,9 @@ public static class SandboxTuning
     public const float PickupRespawnDelay = 1.5f;
     public static readonly Vector3[] PickupPositions =
     [
-        new(-5f, FirePlaneHeight, 3f),
-        new(5f, FirePlaneHeight, 2f),
-        new(0f, FirePlaneHeight, -6f),
+        new(-2.3f, FireHeight, 1.4f),
+        new(2.3f, FireHeight, 0.9f),
+        new(0f, FireHeight, -2.7f),
     ];
 
     // Sound levels: shots are many, so they sit well under the hits and explosions.

@@ -20,6 +20,7 @@ public static class WeaponAssembly
         {
             d.prefab = projectile;
             d.lifespan = SandboxTuning.ProjectileLifespan;
+            d.scale = new System.Numerics.Vector3(SandboxTuning.Scale);
         });
         definition.components.Add(mount.AddComponent(configureMovement));
         definition.components.Add(mount.AddComponent<DamageOnCollisionProjectileDefinition>(d =>

@@ -3,18 +3,18 @@ using Engine;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Ui;
+using Vantrel.Content.Hulls;
+using Vantrel.Content.Tuning;
 
 namespace Vantrel.Content;
 
 /// <summary>
-/// The main-menu scene (build index 1): the placeholder capital ship turning slowly against a starfield and a
+/// The main-menu scene (build index 1): the player's destroyer turning slowly against a starfield and a
 /// planet, the title, the start panel (start, settings, credits, quit) and the version label.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
-
-    private static readonly Lazy<Entity> Ship = new(PlaceholderShip.CreateTemplate);
 
     public static SceneDefinition Definition(ApplicationInfo application)
     {
@@ -24,9 +24,11 @@ public static class MainMenuScene
 
     private static void Build(World world, ApplicationInfo application)
     {
-        SpaceBackdrop.Build(world, new Vector3(-9.5f, 6.5f, -15.5f), new Vector3(-4.2f, 0.2f, 0f),
+        // The destroyer at the home scene's display scale, the camera close enough to frame it to the menu's right.
+        SpaceBackdrop.Build(world, new Vector3(-2.3f, 1.55f, -3.7f), new Vector3(-0.95f, 0.05f, 0f),
             new Vector3(330f, -260f, 380f), new Color(0.1f, 0.2f, 0.42f));
-        var ship = world.Instantiate(Ship.Value, Vector3.Zero, Rotations.Euler(0f, 130f, 0f));
+        var ship = world.Instantiate(DisplayShips.Vanguard, Vector3.Zero, Rotations.Euler(0f, 130f, 0f));
+        ship.Transform.LocalScale = new Vector3(ShipTuning.HomeShipScale);
         ship.AddComponent<Turntable>(turntable => turntable.degreesPerSecond = 5f);
         world.CreateEntity("MainMenu").AddComponent<MainMenu>();
         BuildInterface(world, application);

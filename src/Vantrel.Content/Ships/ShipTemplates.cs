@@ -26,8 +26,6 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
     /// </summary>
     public const float MinHitBoxHeight = 0.6f;
 
-    private const float FlameLength = 0.16f;
-
     public Ship Pirate(HullModel model, HullStats stats, UnitComponent.UnitType type) =>
         Create(model, stats, type, materials.PirateGlow, materials.PirateFlame, type == UnitComponent.UnitType.Fighter ? effects.SmallExplosion : effects.LargeExplosion);
 
@@ -84,31 +82,16 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
         }
         entity.AddComponent<MovementComponent>();
         entity.AddComponent<UnitComponent>(unit => unit.unitType = type);
-        entity.AddComponent<MeshRenderer>(renderer =>
-        {
-            renderer.Mesh = model.Body;
-            renderer.SharedMaterial = materials.Hull;
-        });
-        AddRenderer(entity, "Glow", model.Glow, glow);
+        var thrusters = HullDressing.Dress(entity, model, materials.Hull, glow, flame);
         var hardpoints = new ShipHardpoints
         {
-            primaryTurrets = Mounts(entity, "Primary turret", model.PrimaryTurrets),
-            secondaryTurrets = Mounts(entity, "Secondary turret", model.SecondaryTurrets),
-            projectileWeapons = Mounts(entity, "Hull weapon", model.ProjectileWeapons),
-            spawnWeapons = Mounts(entity, "Spawn weapon", model.SpawnWeapons),
-            skillWeapons = Mounts(entity, "Skill weapon", model.SkillWeapons),
-            thrusters = Mounts(entity, "Thruster", model.Thrusters),
+            primaryTurrets = HullDressing.Mounts(entity, "Primary turret", model.PrimaryTurrets),
+            secondaryTurrets = HullDressing.Mounts(entity, "Secondary turret", model.SecondaryTurrets),
+            projectileWeapons = HullDressing.Mounts(entity, "Hull weapon", model.ProjectileWeapons),
+            spawnWeapons = HullDressing.Mounts(entity, "Spawn weapon", model.SpawnWeapons),
+            skillWeapons = HullDressing.Mounts(entity, "Skill weapon", model.SkillWeapons),
+            thrusters = thrusters,
         };
-        // The flame is drawn by the thruster entity itself, so switching the thruster off puts it out.
-        var flameMesh = new MeshCombiner().Add(Meshes.Cone(0.04f, FlameLength, 8), new Vector3(0f, 0f, -FlameLength * 0.5f), HullSketch.AlongBackward, Color.White).Build("Flame");
-        foreach (var thruster in hardpoints.thrusters)
-        {
-            thruster.Entity.AddComponent<MeshRenderer>(renderer =>
-            {
-                renderer.Mesh = flameMesh;
-                renderer.SharedMaterial = flame;
-            });
-        }
         return entity.AddComponent<Ship>(ship =>
         {
             ship.rigidbody = body;
@@ -118,23 +101,4 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
             ship.hardpoints = hardpoints;
         });
     }
-
-    private static Transform[] Mounts(Entity ship, string name, Vector3[] positions)
-    {
-        var mounts = new Transform[positions.Length];
-        for (var i = 0; i < positions.Length; i++)
-        {
-            var mount = ship.CreateChild($"{name} {i}");
-            mount.Transform.LocalPosition = positions[i];
-            mounts[i] = mount.Transform;
-        }
-        return mounts;
-    }
-
-    private static void AddRenderer(Entity parent, string name, Mesh mesh, Material material) =>
-        parent.CreateChild(name).AddComponent<MeshRenderer>(renderer =>
-        {
-            renderer.Mesh = mesh;
-            renderer.SharedMaterial = material;
-        });
 }

@@ -17,14 +17,14 @@ public class MainMenuSceneTests
     }
 
     [Fact]
-    public void The_placeholder_ship_turns_slowly_in_front_of_the_main_camera()
+    public void The_destroyer_turns_slowly_in_front_of_the_main_camera()
     {
         var scene = OpenMainMenu();
         World.Current = scene.World;
         try
         {
             var camera = Camera.Main!;
-            var ship = scene.World.Find("PlaceholderShip")!;
+            var ship = scene.World.Find("Vanguard")!;
             var before = ship.Transform.EulerAngles.Y;
             scene.Host.RunFor(2f);
             var turned = MathUtil.DeltaAngle(before, ship.Transform.EulerAngles.Y);

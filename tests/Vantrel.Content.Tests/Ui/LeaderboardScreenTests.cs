@@ -35,6 +35,31 @@ public class LeaderboardScreenTests
     }
 
     [Fact]
+    public void Play_starts_an_endless_assault()
+    {
+        var (rig, dialog) = OpenHome();
+        rig.Find<PlayPanel>().OpenLeaderboard();
+        WaitFor(rig, () => dialog.IsShown);
+        rig.Run(0.5f);
+
+        rig.Click(dialog.playButton);
+        rig.Run(0.5f);
+
+        Assert.Equal(SceneLoader.SCENE_COMBAT_MISSION, rig.World.Scenes.ActiveSceneIndex);
+        Assert.IsType<LeaderboardGameModeConfiguration>(Context.PlayerService.Session().GetCurrentMission()!.GetConfiguration());
+    }
+
+    private static void WaitFor(GameRig rig, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+            rig.Host.Step();
+        }
+    }
+
+    [Fact]
     public void An_empty_board_shows_its_message_over_the_earlier_rows()
     {
         var (rig, dialog) = OpenHome();
@@ -69,12 +94,7 @@ public class LeaderboardScreenTests
         rig.Click(form.registerButton);
 
         var dialog = rig.Find<PlayPanel>().instancedLeaderboardDialog!;
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!(dialog.IsShown && Context.UserService.GetUser()?.Alias == "Nova Ñúñez") && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(10);
-            rig.Host.Step();
-        }
+        WaitFor(rig, () => dialog.IsShown && Context.UserService.GetUser()?.Alias == "Nova Ñúñez");
         Assert.True(dialog.IsShown);
         Assert.Equal("Nova Ñúñez", dialog.playerName);
         Assert.Equal(string.Empty, form.passwordValue.Text);

@@ -76,6 +76,9 @@ public sealed class MissionRunMonitor : Component
     /// <summary>The seed the run was started with, for the report.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Whether the monitor watches the mission scene yet.</summary>
+    public bool IsAttached => combatMission is not null;
+
     /// <summary>Set once the run is over; the host stops stepping and writes the report.</summary>
     public bool IsFinished { get; private set; }
 

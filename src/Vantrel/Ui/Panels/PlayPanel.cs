@@ -7,7 +7,7 @@ namespace Vantrel;
 /// <summary>
 /// The home screen's leaderboard and account buttons. The leaderboard signs the player in first when needed;
 /// on the desktop the registration form's leaderboard name becomes the player's name on the local leaderboard.
-/// Mission selection joins this panel with the mission screens.
+/// The leaderboard's play choice starts an endless assault; mission selection joins this panel with the mission screens.
 /// </summary>
 public class PlayPanel : Component
 {
@@ -30,6 +30,7 @@ public class PlayPanel : Component
         instancedLeaderboardDialog = UiTemplates.CreateHidden(templates.leaderboardDialog, canvas.Transform);
         instancedLeaderboardDialog.onSettingsSelected += ShowPlatformLeaderboard;
         instancedLeaderboardDialog.onRefreshSelected += RefreshLeaderboard;
+        instancedLeaderboardDialog.onPlaySelected += PlayLeaderboardMission;
         leaderboardButton.OnClick += OpenLeaderboard;
         accountButton.OnClick += instancedUserRegistrationDialog.Show;
     }
@@ -47,6 +48,7 @@ public class PlayPanel : Component
         {
             instancedLeaderboardDialog.onSettingsSelected -= ShowPlatformLeaderboard;
             instancedLeaderboardDialog.onRefreshSelected -= RefreshLeaderboard;
+            instancedLeaderboardDialog.onPlaySelected -= PlayLeaderboardMission;
         }
     }
 
@@ -62,7 +64,15 @@ public class PlayPanel : Component
     }
 
     private void ShowLeaderboard() =>
-        instancedLeaderboardDialog?.Show(Context.ScoreService.GetScoresAroundMe(), false, Context.UserService.GetUser()?.Alias);
+        instancedLeaderboardDialog?.Show(Context.ScoreService.GetScoresAroundMe(), true, Context.UserService.GetUser()?.Alias);
+
+    /// <summary>The leaderboard's play choice: an endless assault at a random location.</summary>
+    private void PlayLeaderboardMission()
+    {
+        var mission = Context.MissionService.Generator().GenerateLeaderboardMission(MissionService.GetRandomMissionLocation());
+        Context.PlayerService.StartMission(mission);
+        Context.SceneLoader.LoadCombatMissionScene();
+    }
 
     private void RefreshLeaderboard() => instancedLeaderboardDialog?.UpdateScores(Context.ScoreService.GetScoresAroundMe());
 
