@@ -1,5 +1,5 @@
-using Engine;
 using BaseLogic.Component;
+using Engine;
 
 namespace Vantrel;
 
