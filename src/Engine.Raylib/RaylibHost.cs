@@ -118,7 +118,7 @@ public sealed class RaylibHost
             BeginDrawing();
             worldRenderer.Draw(world);
             canvasRenderer.Draw(world);
-            if (options.ScreenshotFile is { } file && GetTime() - startTime >= options.ScreenshotAfterSeconds)
+            if (options.ScreenshotFile is { } file && (options.ScreenshotDue?.Invoke() ?? GetTime() - startTime >= options.ScreenshotAfterSeconds))
             {
                 var saved = ScreenCapture.Save(file);
                 EndDrawing();

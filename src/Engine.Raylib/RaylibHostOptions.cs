@@ -27,6 +27,9 @@ public sealed record RaylibHostOptions(
     /// <summary>Frames per second the window is held to, 0 for no cap and no vertical sync; none follows the game's clock.</summary>
     public int? FrameRateCap { get; init; }
 
+    /// <summary>When set, decides when the screenshot is due instead of the real seconds (a mission counts its game time).</summary>
+    public Func<bool>? ScreenshotDue { get; init; }
+
     /// <summary>Whether the mouse, touches and keys drive the game; off when a bot or a script plays.</summary>
     public bool UseDeviceInput { get; init; } = true;
 }

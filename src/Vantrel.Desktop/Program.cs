@@ -28,6 +28,10 @@ var world = new World(options.Seed)
     Platform = new PlatformServices(preferences, dataDirectory.PersistentDataPath, application, options.Seed),
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
+if (options.AnnouncementsAddress is { } announcements)
+{
+    VantrelLinks.Announcements = announcements;
+}
 VantrelContent.Register(world);
 if (options.Language is { } language)
 {
@@ -71,6 +75,7 @@ else
         ScreenshotAfterSeconds: options.ScreenshotAfterSeconds)
     {
         FrameRateCap = mission?.FpsCap,
+        ScreenshotDue = monitor is null ? null : () => monitor.IsAttached && world.Clock.TimeSinceLevelLoad >= options.ScreenshotAfterSeconds,
         UseDeviceInput = mission is not { Autoplay: true },
         InputScript = inputScript,
     });

@@ -27,6 +27,15 @@ public abstract class AiAgent
     {
     }
 
+    /// <summary>Sets the ship's speed along its own forward axis; the ship keeps its other velocities.</summary>
+    protected static void SetForwardVelocity(MovementComponent? movement, float speed)
+    {
+        if (movement is not null)
+        {
+            movement.linearVelocity = movement.linearVelocity with { Z = speed };
+        }
+    }
+
     /// <summary>Runs the action once after <paramref name="time"/> seconds, unless the agent's entity is disabled or destroyed first.</summary>
     protected void WaitTime(float time, Action action) =>
         Context.aiComponent.StartRoutine(AfterSeconds(time, action), RoutineBinding.Activity);

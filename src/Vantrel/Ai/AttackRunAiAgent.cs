@@ -73,7 +73,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
     private void MoveToTarget()
     {
         currentAction = Action.MovingToTarget;
-        SetForwardVelocity(configuration.attackLinearVelocity);
+        SetForwardVelocity(movementComponent, configuration.attackLinearVelocity);
     }
 
     private void StartAttack()
@@ -140,15 +140,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         }
         currentAction = Action.Escaping;
         SetAngularVelocityY(0f);
-        SetForwardVelocity(hasMissiles ? configuration.escapeLinearVelocity * 0.9f : configuration.escapeLinearVelocity);
-    }
-
-    private void SetForwardVelocity(float speed)
-    {
-        if (movementComponent is not null)
-        {
-            movementComponent.linearVelocity = movementComponent.linearVelocity with { Z = speed };
-        }
+        SetForwardVelocity(movementComponent, hasMissiles ? configuration.escapeLinearVelocity * 0.9f : configuration.escapeLinearVelocity);
     }
 
     private void SetAngularVelocityY(float degreesPerSecond)

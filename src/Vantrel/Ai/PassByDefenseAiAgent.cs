@@ -48,10 +48,7 @@ public class PassByDefenseAiAgent : AiAgent
         rangedWeaponCooldown = firstTurret is { projectileWeapons.Length: > 0 } ? firstTurret.projectileWeapons[0].cooldown.Value : 0f;
         fireTimesBehavior.Initialize(Context);
         currentAction = Action.MovingToTarget;
-        if (Entity.GetComponent<MovementComponent>() is { } movement)
-        {
-            movement.linearVelocity = movement.linearVelocity with { Z = configuration.linearVelocity };
-        }
+        SetForwardVelocity(Entity.GetComponent<MovementComponent>(), configuration.linearVelocity);
         movementStartTime = Now;
     }
 

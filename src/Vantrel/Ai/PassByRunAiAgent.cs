@@ -7,10 +7,7 @@ public class PassByRunAiAgent(PassByRunAiConfiguration configuration) : AiAgent
 
     public override void Start()
     {
-        if (Entity.GetComponent<MovementComponent>() is { } movement)
-        {
-            movement.linearVelocity = movement.linearVelocity with { Z = configuration.linearVelocity };
-        }
+        SetForwardVelocity(Entity.GetComponent<MovementComponent>(), configuration.linearVelocity);
     }
 
     public override void Update()

@@ -81,13 +81,13 @@ public class SideAttackSwitchAiAgent(SideAttackSwitchAiConfiguration configurati
     private void MoveToPosition()
     {
         currentAction = Action.MovingToPosition;
-        SetForwardVelocity(configuration.linearSpeed);
+        SetForwardVelocity(movementComponent, configuration.linearSpeed);
         WaitTime(1.5f, FireSpawnWeapons);
     }
 
     private void StartAttack()
     {
-        SetForwardVelocity(0f);
+        SetForwardVelocity(movementComponent, 0f);
         currentAction = Action.AttackingTarget;
         if (ship is not null && Context.Player is { } player)
         {
@@ -125,7 +125,7 @@ public class SideAttackSwitchAiAgent(SideAttackSwitchAiConfiguration configurati
         WaitTime(0.5f, FireSpawnWeapons);
         WaitTime(1f, AimAcross);
         currentAction = Action.SwitchingSides;
-        SetForwardVelocity(configuration.linearSpeed);
+        SetForwardVelocity(movementComponent, configuration.linearSpeed);
     }
 
     private void FireHullWeapons()
@@ -160,14 +160,6 @@ public class SideAttackSwitchAiAgent(SideAttackSwitchAiConfiguration configurati
         if (configuration.useShield && ship is not null)
         {
             WeaponLogic.TriggerSpawnWeapons(ship);
-        }
-    }
-
-    private void SetForwardVelocity(float speed)
-    {
-        if (movementComponent is not null)
-        {
-            movementComponent.linearVelocity = movementComponent.linearVelocity with { Z = speed };
         }
     }
 }

@@ -14,6 +14,10 @@ public class DisplayFPS : Component
     [NotCloned]
     public float deltaTime;
 
+    // The shown tenths of a millisecond: the text is rebuilt only when they change, so a steady frame allocates nothing.
+    [NotCloned]
+    private int shownTenths = -1;
+
     public override void Start()
     {
         if (label?.GetComponent<RectTransform>() is not { } rect)
@@ -34,9 +38,14 @@ public class DisplayFPS : Component
         {
             return;
         }
-        label.Text = Text();
         label.FontSize = World.ScreenHeight * 2 / 60;
         label.Alignment = TextAlignment.UpperLeft;
+        var tenths = (int)MathF.Round(deltaTime * 10000f);
+        if (tenths != shownTenths)
+        {
+            shownTenths = tenths;
+            label.Text = Text();
+        }
     }
 
     /// <summary>"{fps} fps ({ms} ms)" of the smoothed frame time.</summary>

@@ -31,6 +31,9 @@ public sealed partial class AutoplayBot : Component
     private readonly List<Entity> loot = [];
 
     [NotCloned]
+    private readonly List<Projectile> projectiles = [];
+
+    [NotCloned]
     private SystemEventBus? bus;
 
     [NotCloned]
@@ -171,7 +174,8 @@ public sealed partial class AutoplayBot : Component
     {
         var playerLayer = ship.faction?.nonDestructibleLayer;
         var position = ship.Transform.Position;
-        foreach (var projectile in World.FindComponents<Projectile>())
+        World.FindComponents(projectiles);
+        foreach (var projectile in projectiles)
         {
             if (projectile.Entity.Layer != playerLayer && Vector3.Distance(projectile.Transform.Position, position) < barrierDistance)
             {

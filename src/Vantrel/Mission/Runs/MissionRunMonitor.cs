@@ -23,6 +23,9 @@ public sealed class MissionRunMonitor : Component
     private readonly List<Entity> units = [];
 
     [NotCloned]
+    private readonly List<Projectile> projectiles = [];
+
+    [NotCloned]
     private readonly Stopwatch frameClock = new();
 
     [NotCloned]
@@ -75,6 +78,9 @@ public sealed class MissionRunMonitor : Component
 
     /// <summary>The seed the run was started with, for the report.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>Whether the monitor watches the mission scene yet.</summary>
+    public bool IsAttached => combatMission is not null;
 
     /// <summary>Set once the run is over; the host stops stepping and writes the report.</summary>
     public bool IsFinished { get; private set; }
@@ -237,7 +243,8 @@ public sealed class MissionRunMonitor : Component
         peakUnits = Math.Max(peakUnits, units.Count);
         if (framesMeasured % ProjectileSampleFrames == 0)
         {
-            peakProjectiles = Math.Max(peakProjectiles, World.FindComponents<Projectile>().Count);
+            World.FindComponents(projectiles);
+            peakProjectiles = Math.Max(peakProjectiles, projectiles.Count);
         }
     }
 
