@@ -212,7 +212,7 @@ public sealed class MissionRunMonitor : Component
             systemEventBus.LootDropPickedUpEvent.Unsubscribe(LootPickedUp);
             systemEventBus.PlayerScoreAwardedEvent.Unsubscribe(ScoreAwarded);
             systemEventBus.GoalTimePassedEvent.Unsubscribe(TimePassed);
-                systemEventBus.GoalLeaderboardUpdatedEvent.Unsubscribe(LeaderboardUpdated);
+            systemEventBus.GoalLeaderboardUpdatedEvent.Unsubscribe(LeaderboardUpdated);
             systemEventBus.GoalTargetDestroyedEvent.Unsubscribe(TargetDestroyed);
             systemEventBus.GoalTargetHealthUpdatedEvent.Unsubscribe(TargetHealthUpdated);
             systemEventBus.GoalResourceGatheredEvent.Unsubscribe(ResourceGathered);
