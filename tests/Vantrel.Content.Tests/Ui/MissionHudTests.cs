@@ -94,7 +94,7 @@ public class MissionHudTests
         Assert.Equal(0f, rig.World.Clock.TimeScale);
         Assert.Equal(gameTime, rig.World.Clock.GameTime, 0.05f);
         Assert.True(dialog.IsShown);
-        Assert.Null(dialog.animator!.Playing);
+        Assert.False(dialog.animator!.IsPlaying);
 
         rig.Press(Key.P);
         rig.Run(1f);
@@ -115,7 +115,7 @@ public class MissionHudTests
         rig.Click(options.optionsDialogInstance!.exitButton);
         rig.Run(0.5f);
         Assert.True(confirm.IsShown);
-        Assert.Null(confirm.animator!.Playing);
+        Assert.False(confirm.animator!.IsPlaying);
         Assert.Equal(SceneLoader.SCENE_COMBAT_MISSION, rig.World.Scenes.ActiveSceneIndex);
 
         rig.Click(confirm.confirmButton);
