@@ -41,6 +41,11 @@ public static class DesktopCommandLine
 
     private static readonly Option<string?> Language = CreateLanguageOption();
 
+    private static readonly Option<string?> Announcements = new("--announcements")
+    {
+        Description = "Base address (http or https) of the announcement files messages_en.json and messages_es.json.",
+    };
+
     /// <summary>
     /// Reads the arguments. Returns null when the run should end at once (help shown or arguments refused);
     /// <paramref name="exitCode"/> then says how.
@@ -85,6 +90,7 @@ public static class DesktopCommandLine
             InputFile = result.GetValue(Input),
             Mission = MissionCommandLine.Read(result),
             Language = result.GetValue(Language),
+            AnnouncementsAddress = result.GetValue(Announcements),
         };
     }
 
@@ -108,6 +114,10 @@ public static class DesktopCommandLine
         {
             yield return "--input needs a file of timed commands.";
         }
+        if (result.GetValue(Announcements) is { } address && !IsWebFolder(address))
+        {
+            yield return "--announcements needs an absolute http or https address ending in '/'.";
+        }
         if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             yield return "--data-dir needs a folder.";
@@ -126,7 +136,7 @@ public static class DesktopCommandLine
     {
         var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After, Input, Language,
+            DataDirectory, Scene, Seed, Screenshot, After, Input, Language, Announcements,
         };
         foreach (var option in MissionCommandLine.Options)
         {
@@ -134,6 +144,9 @@ public static class DesktopCommandLine
         }
         return root;
     }
+
+    private static bool IsWebFolder(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && address.EndsWith('/');
 
     private static Option<string?> CreateLanguageOption()
     {

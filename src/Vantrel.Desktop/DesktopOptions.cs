@@ -21,4 +21,7 @@ public sealed record DesktopOptions(
 
     /// <summary>The language of this run ("en", "es"); none for the one the player chose last.</summary>
     public string? Language { get; init; }
+
+    /// <summary>Where the announcement files are served for this run; none for the game's own address.</summary>
+    public string? AnnouncementsAddress { get; init; }
 }

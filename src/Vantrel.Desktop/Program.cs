@@ -28,6 +28,10 @@ var world = new World(options.Seed)
     Platform = new PlatformServices(preferences, dataDirectory.PersistentDataPath, application, options.Seed),
 };
 Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {preferences.FilePath}");
+if (options.AnnouncementsAddress is { } announcements)
+{
+    VantrelLinks.Announcements = announcements;
+}
 VantrelContent.Register(world);
 if (options.Language is { } language)
 {

@@ -48,6 +48,8 @@ public class DesktopCommandLineTests
     [InlineData("--after", "3")]
     [InlineData("--screenshot", " ")]
     [InlineData("--lang", "fr")]
+    [InlineData("--announcements", "file:///etc/")]
+    [InlineData("--announcements", "https://news.example/messages")]
     public void BadArgumentsPrintUsageAndFail(params string[] args)
     {
         var options = Parse(args, out var code, out var error);

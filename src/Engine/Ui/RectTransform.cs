@@ -33,6 +33,19 @@ public sealed class RectTransform : Component
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Spans the parent's width along its top edge with a height of its own and the pivot at the top: the content
+    /// of a vertical scroll view, which a content fitter then grows downwards.
+    /// </summary>
+    public void StretchAcrossTop(float height = 0f)
+    {
+        AnchorMin = new Vector2(0f, 1f);
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 1f);
+        SizeDelta = new Vector2(0f, height);
+        AnchoredPosition = Vector2.Zero;
+    }
+
     /// <summary>Anchors and pivot at one point of the parent (e.g. (0.5, 1) for the top centre), with a fixed size.</summary>
     public void Place(Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
     {

@@ -50,13 +50,7 @@ internal sealed class UiDropdownList : Component, IUiCancelHandler
         var scroll = frame.Entity.AddComponent<UiScrollView>();
         var viewport = frame.Entity.CreateChild("Viewport").AddComponent<RectTransform>(rect => rect.Stretch());
         viewport.Entity.AddComponent<UiRectMask>();
-        var content = viewport.Entity.CreateChild("Content").AddComponent<RectTransform>(rect =>
-        {
-            rect.AnchorMin = new Vector2(0f, 1f);
-            rect.AnchorMax = Vector2.One;
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.SizeDelta = new Vector2(0f, options.Count * owner.ItemHeight);
-        });
+        var content = viewport.Entity.CreateChild("Content").AddComponent<RectTransform>(rect => rect.StretchAcrossTop(options.Count * owner.ItemHeight));
         content.Entity.AddComponent<UiVerticalLayoutGroup>();
         content.Entity.AddComponent<UiContentSizeFitter>();
         scroll.Viewport = viewport;

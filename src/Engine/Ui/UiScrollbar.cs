@@ -6,15 +6,15 @@ namespace Engine.Ui;
 /// vertical bar). Pressing or dragging on the bar moves the handle there; the arrow keys step it while focused.
 /// A scroll view keeps both in step with its content.
 /// </summary>
-public sealed class UiScrollbar : UiSelectable
+public sealed class UiScrollbar : UiTrackControl
 {
     private float value;
     private float size = 0.2f;
 
-    /// <summary>Raised with the new value when it changes.</summary>
-    public event Action<float>? OnValueChanged;
-
-    public UiAxis Direction { get; set; } = UiAxis.BottomToTop;
+    public UiScrollbar()
+        : base(UiAxis.BottomToTop)
+    {
+    }
 
     /// <summary>The handle, placed inside the bar's own rectangle.</summary>
     public RectTransform? HandleRect { get; set; }
@@ -39,41 +39,10 @@ public sealed class UiScrollbar : UiSelectable
 
     public void SetValueWithoutNotify(float newValue) => SetValue(newValue, notify: false);
 
-    public override void Create()
-    {
-        base.Create();
-        UpdateVisuals();
-    }
+    // The handle's centre follows the pointer.
+    protected override void MoveTo(float fraction) => Value = size >= 1f ? 0f : (fraction - size * 0.5f) / (1f - size);
 
-    public override void Teardown() => OnValueChanged = null;
-
-    protected internal override bool HandlesDrag => true;
-
-    protected internal override void PointerDown(UiPointer pointer) => FollowPointer(pointer);
-
-    protected internal override void PointerDrag(UiPointer pointer) => FollowPointer(pointer);
-
-    protected internal override bool KeyPressed(Key key, InputState input)
-    {
-        var (decrease, increase) = Direction == UiAxis.LeftToRight ? (Key.Left, Key.Right) : (Key.Down, Key.Up);
-        if (key != decrease && key != increase)
-        {
-            return false;
-        }
-        Value = value + (key == increase ? 0.1f : -0.1f);
-        return true;
-    }
-
-    private void FollowPointer(UiPointer pointer)
-    {
-        if (Entity.GetComponent<RectTransform>() is not { } track)
-        {
-            return;
-        }
-        // The handle's centre follows the pointer.
-        var fraction = UiTrack.FractionAt(track, pointer.Position, Direction);
-        Value = size >= 1f ? 0f : (fraction - size * 0.5f) / (1f - size);
-    }
+    protected override void Step(bool increase) => Value = value + (increase ? 0.1f : -0.1f);
 
     private void SetValue(float newValue, bool notify)
     {
@@ -83,11 +52,11 @@ public sealed class UiScrollbar : UiSelectable
         UpdateVisuals();
         if (changed && notify)
         {
-            UiCallbacks.Raise(OnValueChanged, value, this, "value");
+            Notify(value);
         }
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         if (HandleRect is { } handle)
         {

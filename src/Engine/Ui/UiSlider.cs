@@ -6,14 +6,16 @@ namespace Engine.Ui;
 /// numbers). <see cref="FillRect"/> stretches from the start to the value and <see cref="HandleRect"/> sits at it.
 /// Any value set is made safe: NaN becomes the minimum and infinities the nearer end.
 /// </summary>
-public sealed class UiSlider : UiSelectable
+public sealed class UiSlider : UiTrackControl
 {
     private float minValue;
     private float maxValue = 1f;
     private float value;
 
-    /// <summary>Raised with the new value whenever it changes, by the player or by <see cref="Value"/>.</summary>
-    public event Action<float>? OnValueChanged;
+    public UiSlider()
+        : base(UiAxis.LeftToRight)
+    {
+    }
 
     public float MinValue
     {
@@ -38,8 +40,6 @@ public sealed class UiSlider : UiSelectable
     /// <summary>Values snap to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
-    public UiAxis Direction { get; set; } = UiAxis.LeftToRight;
-
     /// <summary>Stretched from the start of the slider to the value.</summary>
     public RectTransform? FillRect { get; set; }
 
@@ -62,38 +62,12 @@ public sealed class UiSlider : UiSelectable
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/> (when a screen shows a stored setting).</summary>
     public void SetValueWithoutNotify(float newValue) => SetValue(newValue, notify: false);
 
-    public override void Create()
+    protected override void MoveTo(float fraction) => NormalizedValue = fraction;
+
+    protected override void Step(bool increase)
     {
-        base.Create();
-        UpdateVisuals();
-    }
-
-    public override void Teardown() => OnValueChanged = null;
-
-    protected internal override bool HandlesDrag => true;
-
-    protected internal override void PointerDown(UiPointer pointer) => FollowPointer(pointer);
-
-    protected internal override void PointerDrag(UiPointer pointer) => FollowPointer(pointer);
-
-    protected internal override bool KeyPressed(Key key, InputState input)
-    {
-        var (decrease, increase) = Direction == UiAxis.LeftToRight ? (Key.Left, Key.Right) : (Key.Down, Key.Up);
-        if (key != decrease && key != increase)
-        {
-            return false;
-        }
         var step = WholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
-        Value = value + (key == increase ? step : -step);
-        return true;
-    }
-
-    private void FollowPointer(UiPointer pointer)
-    {
-        if (Entity.GetComponent<RectTransform>() is { } track)
-        {
-            NormalizedValue = UiTrack.FractionAt(track, pointer.Position, Direction);
-        }
+        Value = value + (increase ? step : -step);
     }
 
     private void SetValue(float newValue, bool notify)
@@ -110,11 +84,11 @@ public sealed class UiSlider : UiSelectable
         UpdateVisuals();
         if (changed && notify)
         {
-            UiCallbacks.Raise(OnValueChanged, value, this, "value");
+            Notify(value);
         }
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         var fraction = NormalizedValue;
         if (FillRect is { } fill)

@@ -85,13 +85,7 @@ public static class GalleryControls
             rect.AnchoredPosition = new Vector2(-12f, 0f);
         });
         viewport.Entity.AddComponent<UiRectMask>();
-        var content = MenuWidgets.Element(viewport.Transform, "Content", rect =>
-        {
-            rect.AnchorMin = new Vector2(0f, 1f);
-            rect.AnchorMax = Vector2.One;
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.SizeDelta = Vector2.Zero;
-        });
+        var content = MenuWidgets.Element(viewport.Transform, "Content", rect => rect.StretchAcrossTop());
         content.Entity.AddComponent<UiVerticalLayoutGroup>(group =>
         {
             group.Spacing = 4f;

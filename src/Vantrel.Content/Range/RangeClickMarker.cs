@@ -26,7 +26,7 @@ public sealed class RangeClickMarker : Component
             return;
         }
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (Physics.Raycast(ray.Origin, ray.Direction, 500f, 1 << CombatLayers.Clickable, out var hit))
+        if (World.GetOrAddSystem<PhysicsSystem>().Raycast(ray.Origin, ray.Direction, 500f, 1 << CombatLayers.Clickable, out var hit))
         {
             World.Instantiate(ring, hit.Point + new Vector3(0f, 0.02f, 0f), Quaternion.Identity);
         }

@@ -3,6 +3,7 @@ using BaseLogic.Util;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
+using Vantrel.Content.Combat;
 
 namespace Vantrel.Content.Sandbox;
 
@@ -15,14 +16,14 @@ public static class KitSandboxScene
 {
     public const int BuildIndex = 100;
     public const string SceneName = "sandbox";
-    public const string TargetTag = "SandboxTarget";
+    public const string TargetTag = CombatLayers.EnemyTag;
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, SceneName, Build);
 
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        SandboxLayers.Configure(world.GetOrAddSystem<PhysicsSystem>().Layers);
+        CombatLayers.Configure(world.GetOrAddSystem<PhysicsSystem>().Layers);
         EnsureSoundPlayer(world);
         var materials = new SandboxMaterials();
         var effects = new SandboxEffects();

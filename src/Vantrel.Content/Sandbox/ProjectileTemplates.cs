@@ -1,8 +1,7 @@
 using System.Numerics;
 using BaseLogic.Component;
-using Engine;
-using Engine.Physics;
 using Engine.Rendering;
+using Vantrel.Content.Weapons;
 
 namespace Vantrel.Content.Sandbox;
 
@@ -19,33 +18,6 @@ public sealed class ProjectileTemplates(SandboxMaterials materials, SandboxEffec
 
     public Projectile MortarShell() => Create("Mortar shell", Meshes.Sphere(0.36f, 8, 6, "Shell"), materials.OrangeShot, 0.35f);
 
-    private Projectile Create(string name, Mesh mesh, Material material, float radius)
-    {
-        var template = Entity.CreateTemplate(name);
-        template.AddComponent<RigidBody>(body =>
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        });
-        var sphere = template.AddComponent<SphereCollider>(collider =>
-        {
-            collider.Radius = radius;
-            collider.IsTrigger = true;
-        });
-        var renderer = template.CreateChild("Mesh").AddComponent<MeshRenderer>(meshRenderer =>
-        {
-            meshRenderer.Mesh = mesh;
-            meshRenderer.SharedMaterial = material;
-        });
-        var collision = template.AddComponent<Collision>(c => c.colliders = [sphere]);
-        var lifespan = template.AddComponent<Lifespan>();
-        return template.AddComponent<Projectile>(projectile =>
-        {
-            projectile.collision = collision;
-            projectile.lifespan = lifespan;
-            projectile.projectileMeshFilter = renderer;
-            projectile.visualEffect.impact = effects.HitSparks;
-            projectile.soundEffect.muzzle = effects.ShotZap;
-        });
-    }
+    private Projectile Create(string name, Mesh mesh, Material material, float radius) =>
+        ShotTemplates.Build(name, mesh, material, radius, effects.HitSparks, effects.ShotZap);
 }

@@ -3,6 +3,7 @@ using BaseLogic.Component;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Vantrel.Content.Combat;
 using static Vantrel.Content.Sandbox.SandboxTuning;
 
 namespace Vantrel.Content.Sandbox;
@@ -18,7 +19,7 @@ public sealed class TargetTemplates(SandboxMaterials materials, SandboxEffects e
         new(0f, 1.6f), new(0.55f, 0.5f), new(1.3f, -0.3f), new(0.7f, -1.2f), new(-0.7f, -1.2f), new(-1.3f, -0.3f), new(-0.55f, 0.5f),
     ];
 
-    private readonly Faction faction = SandboxLayers.EnemyFaction();
+    private readonly Faction faction = CombatLayers.CreateEnemyFaction();
 
     public Entity Pirate() => CreateHull("Pirate target", TargetHealth);
 

@@ -3,6 +3,7 @@ using BaseLogic.Component;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Vantrel.Content.Combat;
 using static Vantrel.Content.Sandbox.SandboxTuning;
 
 namespace Vantrel.Content.Sandbox;
@@ -30,7 +31,7 @@ public static class TurretTemplate
             h.current = TurretHealth;
             h.maximum = new IntValue(TurretHealth, 0);
         });
-        var faction = SandboxLayers.PlayerFaction();
+        var faction = CombatLayers.CreatePlayerFaction();
         turret.AddComponent<SandboxUnit>(unit =>
         {
             unit.collision = collision;

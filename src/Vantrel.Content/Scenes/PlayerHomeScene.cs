@@ -76,6 +76,7 @@ public static class PlayerHomeScene
             panel.creditsValueLabel = credits;
             panel.dailyBoosterValueLabel = boosts;
         });
+        BuildMessagePanel(root);
         social.Entity.AddComponent<RateApplicationController>(controller => controller.socialPanel = social.Entity.GetComponent<SocialPanel>()!);
 
         ShipPanelBuilder.Build(root, homeCamera);
@@ -95,5 +96,29 @@ public static class PlayerHomeScene
             rect => rect.Place(new Vector2(0f, 1f), new Vector2(30f, -22f - row * 56f), new Vector2(260f, 48f)), upperCase: true);
         return MenuWidgets.Label(panel, name + "Value", "0", MenuStyle.HeadingSize, MenuStyle.Highlight, TextAlignment.MiddleRight,
             rect => rect.Place(Vector2.One, new Vector2(-30f, -22f - row * 56f), new Vector2(160f, 48f)));
+    }
+
+    /// <summary>The announcement above the social buttons; hidden until one arrives. Its texts come from outside, so tags stay text.</summary>
+    private static void BuildMessagePanel(Transform root)
+    {
+        var panel = MenuWidgets.Panel(root, "MessagePanel", rect => rect.Place(new Vector2(1f, 0f), new Vector2(-80f, 220f), new Vector2(420f, 300f)));
+        MenuWidgets.LocalizedLabel(panel.Transform, "Heading", "MessagePanel/Heading", MenuStyle.SmallSize, MenuStyle.Accent, TextAlignment.UpperLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(26f, -20f), new Vector2(370f, 32f)), upperCase: true);
+        var title = MenuWidgets.Label(panel.Transform, "Title", string.Empty, MenuStyle.BodySize, MenuStyle.Text, TextAlignment.UpperLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(26f, -58f), new Vector2(370f, 40f)));
+        var message = MenuWidgets.Label(panel.Transform, "Message", string.Empty, MenuStyle.SmallSize, MenuStyle.TextDim, TextAlignment.UpperLeft,
+            rect => rect.Place(new Vector2(0f, 1f), new Vector2(26f, -104f), new Vector2(370f, 180f)));
+        title.RichText = false;
+        title.Overflow = TextOverflow.Truncate;
+        message.RichText = false;
+        message.Overflow = TextOverflow.Truncate;
+        root.Entity.CreateChild("Announcements").AddComponent<MessagePanel>(announcements =>
+        {
+            announcements.border = panel.Entity;
+            announcements.titleLabel = title;
+            announcements.messageLabel = message;
+            announcements.prodApiUrl = VantrelLinks.Announcements;
+            announcements.devApiUrl = VantrelLinks.Announcements;
+        });
     }
 }

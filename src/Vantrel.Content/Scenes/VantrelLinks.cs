@@ -5,5 +5,11 @@ public static class VantrelLinks
 {
     public const string GamePage = "https://vantrel.game/";
 
-    public const string Announcements = "https://vantrel.game/news/";
+    public const string DefaultAnnouncements = "https://vantrel.game/news/";
+
+    /// <summary>
+    /// Base address of the announcement files ("messages_en.json", "messages_es.json"); the command line may point it
+    /// elsewhere for a run. Read when the home scene is built.
+    /// </summary>
+    public static string Announcements { get; set; } = DefaultAnnouncements;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BaseLogic.Component;
+using BaseLogic.Util;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
@@ -41,7 +42,14 @@ public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effec
             .Add(Meshes.Box(new Vector3(width * 2.4f, width * 0.3f, width)), new Vector3(0f, 0f, -length * 0.4f), Color.White)
             .Build("Missile");
 
-    private Projectile Create(string name, Mesh mesh, Material material, ProjectileStats stats)
+    private Projectile Create(string name, Mesh mesh, Material material, ProjectileStats stats) =>
+        Build(name, mesh, material, stats.Radius, effects.HitSparks, effects.ShotZap);
+
+    /// <summary>
+    /// A bare shot template: a kinematic body, a trigger sphere of <paramref name="radius"/>, the mesh on the root (every
+    /// shot is cloned, and one entity less per shot is cheaper), a lifespan, and the impact and muzzle effects.
+    /// </summary>
+    public static Projectile Build(string name, Mesh mesh, Material material, float radius, VisualFxEffect impact, SoundFxEffect muzzle)
     {
         var template = Entity.CreateTemplate(name);
         template.AddComponent<RigidBody>(body =>
@@ -51,10 +59,9 @@ public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effec
         });
         var sphere = template.AddComponent<SphereCollider>(collider =>
         {
-            collider.Radius = stats.Radius;
+            collider.Radius = radius;
             collider.IsTrigger = true;
         });
-        // The mesh sits on the root: every shot is cloned, and one entity less per shot is cheaper.
         var renderer = template.AddComponent<MeshRenderer>(meshRenderer =>
         {
             meshRenderer.Mesh = mesh;
@@ -67,8 +74,8 @@ public sealed class ShotTemplates(CombatMaterials materials, CombatEffects effec
             projectile.collision = collision;
             projectile.lifespan = lifespan;
             projectile.projectileMeshFilter = renderer;
-            projectile.visualEffect.impact = effects.HitSparks;
-            projectile.soundEffect.muzzle = effects.ShotZap;
+            projectile.visualEffect.impact = impact;
+            projectile.soundEffect.muzzle = muzzle;
         });
     }
 }

@@ -20,13 +20,7 @@ public class UiScrollViewTests
             rect.Pivot = new Vector2(0f, 0.5f);
         });
         viewport.Entity.AddComponent<UiRectMask>();
-        var content = viewport.Entity.CreateChild("Content").AddComponent<RectTransform>(rect =>
-        {
-            rect.AnchorMin = new Vector2(0f, 1f);
-            rect.AnchorMax = Vector2.One;
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.SizeDelta = Vector2.Zero;
-        });
+        var content = viewport.Entity.CreateChild("Content").AddComponent<RectTransform>(rect => rect.StretchAcrossTop());
         content.Entity.AddComponent<UiVerticalLayoutGroup>();
         content.Entity.AddComponent<UiContentSizeFitter>();
         var rows = Enumerable.Range(0, 10)

@@ -78,4 +78,41 @@ public class UiShownElementTests
         Assert.Null(events.Raycast(new Vector2(150f, 320f)));
         Assert.Same(row.Entity, events.Raycast(new Vector2(150f, 280f))!.Entity);
     }
+
+    [Fact]
+    public void A_still_frame_of_a_screen_full_of_controls_allocates_nothing_in_the_interface()
+    {
+        var host = new HeadlessHost(1280, 720);
+        var canvas = host.World.CreateCanvas();
+        var panel = canvas.Transform.AddImage("Panel", new Vector2(0f, 0f), new Vector2(1000f, 900f));
+        panel.Entity.AddComponent<UiVerticalLayoutGroup>(group => group.Spacing = 4f);
+        panel.Entity.AddComponent<UiFocusScope>();
+        panel.Transform.AddControl<UiButton>("Button", Vector2.Zero, new Vector2(0f, 60f));
+        panel.Transform.AddControl<UiToggle>("Toggle", Vector2.Zero, new Vector2(0f, 60f));
+        panel.Transform.AddControl<UiSlider>("Slider", Vector2.Zero, new Vector2(0f, 60f));
+        var dropdown = panel.Transform.AddControl<UiDropdown>("Dropdown", Vector2.Zero, new Vector2(0f, 60f));
+        dropdown.SetOptions(["One", "Two"]);
+        var input = panel.Transform.AddControl<UiTextInput>("Input", Vector2.Zero, new Vector2(0f, 60f), field => field.TextComponent = field.Transform.AddLabel("Text"));
+        var list = panel.Transform.AddImage("List", Vector2.Zero, new Vector2(0f, 300f));
+        list.Entity.AddComponent<UiRectMask>();
+        var view = list.Entity.AddComponent<UiScrollView>(scroll => scroll.Viewport = list.RectTransform);
+        var content = list.Transform.AddImage("Content", Vector2.Zero, new Vector2(1000f, 0f));
+        content.Entity.AddComponent<UiVerticalLayoutGroup>();
+        content.Entity.AddComponent<UiContentSizeFitter>();
+        view.Content = content.RectTransform;
+        for (var i = 0; i < 20; i++)
+        {
+            content.Transform.AddControl<UiButton>("Row " + i, Vector2.Zero, new Vector2(0f, 40f)).Transform.AddLabel("Label", "Row " + i);
+        }
+        input.Text = "typed";
+        host.MovePointer(new Vector2(300f, 300f));
+        host.Step(3);
+        input.Focus();
+        host.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

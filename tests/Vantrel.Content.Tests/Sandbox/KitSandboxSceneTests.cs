@@ -3,6 +3,7 @@ using BaseLogic.Util;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Vantrel.Content.Combat;
 using Vantrel.Content.Sandbox;
 
 namespace Vantrel.Content.Tests.Sandbox;
@@ -42,10 +43,10 @@ public class KitSandboxSceneTests
         Assert.True(heardSound);
         var turret = run.World.Find(TurretTemplate.Name)!;
         Assert.Equal(SandboxTuning.TurretHealth, turret.GetComponent<Health>()!.current);
-        Assert.Equal(SandboxLayers.PlayerUnit, turret.Layer);
+        Assert.Equal(CombatLayers.PlayerUnit, turret.Layer);
         var layers = run.World.GetOrAddSystem<PhysicsSystem>().Layers;
-        Assert.False(layers.Collides(SandboxLayers.PlayerShot, SandboxLayers.PlayerUnit));
-        Assert.True(layers.Collides(SandboxLayers.PlayerShot, SandboxLayers.EnemyUnit));
+        Assert.False(layers.Collides(CombatLayers.PlayerShot, CombatLayers.PlayerUnit));
+        Assert.True(layers.Collides(CombatLayers.PlayerShot, CombatLayers.EnemyUnit));
     }
 
     [Fact]

@@ -55,6 +55,26 @@ public class UnitAndFactionTests
     }
 
     [Fact]
+    public void A_new_unit_meets_its_first_physics_step_on_its_factions_layer()
+    {
+        const int ShotLayer = 12;
+        var layers = host.World.GetOrAddSystem<PhysicsSystem>().Layers;
+        layers.SetCollision(ShotLayer, Authored, false);
+        var shot = host.World.CreateEntity("shot");
+        shot.Layer = ShotLayer;
+        shot.Transform.Position = new Vector3(0, 0, 4);
+        shot.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var shotCollider = shot.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        var touched = new List<Entity>();
+        shot.AddComponent<Collision>(c => c.colliders = [shotCollider]).OnCollideStart += e => touched.Add(e.Target);
+
+        CreateUnit(withHealth: true, faction);
+        host.Step();
+
+        Assert.Equal(["part"], touched.Select(target => target.Name));
+    }
+
+    [Fact]
     public void Without_a_faction_the_authored_layers_stay()
     {
         var (unit, part) = CreateUnit(withHealth: true, unitFaction: null);
