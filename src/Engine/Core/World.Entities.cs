@@ -83,6 +83,15 @@ public sealed partial class World
     public List<T> FindComponents<T>() where T : class
     {
         var found = new List<T>();
+        FindComponents(found);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="found"/> (cleared first) with every component of that type on active entities; a kept list makes repeated searches allocate nothing.</summary>
+    public void FindComponents<T>(List<T> found) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        found.Clear();
         foreach (var entity in entities)
         {
             if (entity.ActiveInHierarchy)
@@ -90,7 +99,6 @@ public sealed partial class World
                 entity.AddComponentsTo(found);
             }
         }
-        return found;
     }
 
     internal void Register(Entity entity)

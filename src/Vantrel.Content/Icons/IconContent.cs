@@ -17,6 +17,11 @@ public static class IconContent
 
     private static readonly Lazy<Dictionary<string, Sprite>> Painted = new(Paint);
 
+    /// <summary>The support weapons' icons, which their HUD buttons show as well.</summary>
+    public static Sprite EmergencyRepair => Painted.Value["emergencyRepair"];
+
+    public static Sprite OverloadReactor => Painted.Value["overloadReactor"];
+
     public static void Fill(UiPrefabRepository repository)
     {
         ArgumentNullException.ThrowIfNull(repository);
@@ -37,8 +42,8 @@ public static class IconContent
         turrets.rocket = icons["rocket"];
         repository.turretUpgrade.secondary.gatling = icons["gatling"];
         repository.spawnWeaponUpgrade.barrierShield = icons["barrierShield"];
-        repository.skillWeaponUpgrade.emergencyRepair = icons["emergencyRepair"];
-        repository.skillWeaponUpgrade.overloadReactor = icons["overloadReactor"];
+        repository.skillWeaponUpgrade.emergencyRepair = EmergencyRepair;
+        repository.skillWeaponUpgrade.overloadReactor = OverloadReactor;
         var unit = repository.unitUpgrade;
         unit.healthAmount = icons["healthAmount"];
         unit.energyAmount = icons["energyAmount"];

@@ -1,7 +1,9 @@
 using BaseLogic.Util;
 using Engine;
 using Engine.Rendering;
+using Engine.Ui;
 using Vantrel.Content.Effects;
+using Vantrel.Content.Icons;
 using Vantrel.Content.Tuning;
 
 namespace Vantrel.Content.Weapons;
@@ -17,10 +19,10 @@ public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
 
     private const float ExitHeight = 0.35f;
 
-    public SkillWeapon EmergencyRepair() => Create("Emergency repair", TurretTuning.EmergencyRepairCooldown, TurretTuning.EmergencyRepairEnergyCost, RepairBurst,
+    public SkillWeapon EmergencyRepair() => Create("Emergency repair", TurretTuning.EmergencyRepairCooldown, TurretTuning.EmergencyRepairEnergyCost, RepairBurst, IconContent.EmergencyRepair,
         weapon => weapon.AddComponent<RepairEffectBuilder>(builder => builder.configuration.amount = TurretTuning.EmergencyRepairAmount));
 
-    public SkillWeapon OverloadReactor() => Create("Overload reactor", TurretTuning.OverloadReactorCooldown, 0, RechargeBurst,
+    public SkillWeapon OverloadReactor() => Create("Overload reactor", TurretTuning.OverloadReactorCooldown, 0, RechargeBurst, IconContent.OverloadReactor,
         weapon => weapon.AddComponent<RechargeOverTimeEffectBuilder>(builder =>
         {
             builder.configuration.amount = TurretTuning.OverloadReactorAmount;
@@ -28,7 +30,7 @@ public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
             builder.configuration.ticks = TurretTuning.OverloadReactorTicks;
         }));
 
-    private SkillWeapon Create(string name, float cooldown, int energyCost, ParticleBurstStyle burst, Func<Entity, UnitEffectBuilder> addEffect)
+    private SkillWeapon Create(string name, float cooldown, int energyCost, ParticleBurstStyle burst, Sprite icon, Func<Entity, UnitEffectBuilder> addEffect)
     {
         var weapon = Entity.CreateTemplate(name);
         // The burst rises from above the deck, where the top-down camera sees it.
@@ -46,6 +48,7 @@ public sealed class SupportWeaponTemplates(SoundFxEffect firedAudio)
             skill.energyCost = energyCost;
             skill.effects = [effect];
             skill.exitPoint = exit.Transform;
+            skill.actionIcon = icon;
             skill.firedEffect = new VisualFxEffect { effect = ParticleBurstTemplates.Create(name + " burst", burst) };
             skill.firedAudio = firedAudio;
         });

@@ -60,6 +60,27 @@ public class ShipFittingTests
         Assert.True(host.World.FindComponents<Projectile>().Count >= weapons.Count);
     }
 
+    [Fact]
+    public void A_missile_pods_hatch_swings_open_when_it_fires_and_closes_again()
+    {
+        var host = new HeadlessHost(seed: 3);
+        Context.SystemEventBus ??= new SystemEventBus();
+        var corsair = host.World.Instantiate(R.ship.pirate.fighter.corsair, Vector3.Zero, Quaternion.Identity);
+        corsair.faction = R.faction.enemy;
+        host.Step(2);
+        var pod = corsair.projectileWeapons[1];
+        var hatch = pod.GetComponent<HatchRotation>()!;
+        var closed = hatch.hinge!.LocalRotation;
+
+        pod.Trigger(null);
+        host.RunFor(0.4f);
+        var open = Quaternion.Dot(closed, hatch.hinge.LocalRotation);
+        host.RunFor(1.2f);
+
+        Assert.True(MathF.Abs(open) < 0.9f, "the hatch did not open");
+        Assert.True(MathF.Abs(Quaternion.Dot(closed, hatch.hinge.LocalRotation)) > 0.9999f, "the hatch did not close");
+    }
+
     private static Dictionary<string, (Ship Template, ShipLoadout Loadout)> Cases()
     {
         var pirate = R.ship.pirate;

@@ -30,6 +30,9 @@ public sealed class AutoplayBot : Component
     private readonly List<Entity> loot = [];
 
     [NotCloned]
+    private readonly List<Projectile> projectiles = [];
+
+    [NotCloned]
     private SystemEventBus? bus;
 
     [NotCloned]
@@ -167,7 +170,8 @@ public sealed class AutoplayBot : Component
     {
         var playerLayer = ship.faction?.nonDestructibleLayer;
         var position = ship.Transform.Position;
-        foreach (var projectile in World.FindComponents<Projectile>())
+        World.FindComponents(projectiles);
+        foreach (var projectile in projectiles)
         {
             if (projectile.Entity.Layer != playerLayer && Vector3.Distance(projectile.Transform.Position, position) < barrierDistance)
             {

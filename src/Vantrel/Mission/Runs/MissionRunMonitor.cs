@@ -23,6 +23,9 @@ public sealed class MissionRunMonitor : Component
     private readonly List<Entity> units = [];
 
     [NotCloned]
+    private readonly List<Projectile> projectiles = [];
+
+    [NotCloned]
     private readonly Stopwatch frameClock = new();
 
     [NotCloned]
@@ -234,7 +237,8 @@ public sealed class MissionRunMonitor : Component
         peakUnits = Math.Max(peakUnits, units.Count);
         if (framesMeasured % ProjectileSampleFrames == 0)
         {
-            peakProjectiles = Math.Max(peakProjectiles, World.FindComponents<Projectile>().Count);
+            World.FindComponents(projectiles);
+            peakProjectiles = Math.Max(peakProjectiles, projectiles.Count);
         }
     }
 

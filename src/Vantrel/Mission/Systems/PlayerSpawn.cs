@@ -3,7 +3,10 @@ using Engine.Physics;
 
 namespace Vantrel;
 
-/// <summary>Creates the player's ship in its scene box one frame after the configuration, fits it, makes it controllable and announces it.</summary>
+/// <summary>
+/// Creates the player's ship in its scene box one frame after the configuration, arms it with automatic defence when it
+/// carries secondary turrets, makes it controllable, fits it and announces it.
+/// </summary>
 public class PlayerSpawn : AbstractSystem<PlayerSpawnConfiguration>
 {
     public const int PLAYER_ID = 1;
@@ -32,6 +35,16 @@ public class PlayerSpawn : AbstractSystem<PlayerSpawnConfiguration>
         var ship = world.Instantiate(template, areaTransform.Position, areaTransform.Rotation);
         ship.loadout = Configuration.playerShipLoadout;
         ship.faction = Configuration.playerFaction;
+        if (ship.loadout.secondaryTurrets.Length > 0)
+        {
+            var factions = Context.EntityPrefabRepository.faction;
+            var defence = ship.Entity.AddComponent<AutoDefenseBehaviour>(ai =>
+            {
+                ai.controlledUnit = ship;
+                ai.targetFactions = [factions.enemy, factions.environment];
+            });
+            ship.NextFrame(defence.StartAi);
+        }
         var player = ship.Entity.AddComponent<PlayerComponent>(component => component.id = id);
         ship.Entity.AddComponent<PlayerController>();
         UnitLogic.Initialize(ship);
