@@ -8,7 +8,8 @@ namespace Engine.Ui;
 /// platform's clipboard (copying is refused for passwords). Enter raises <see cref="OnSubmit"/>; Tab moves on to
 /// the next control. Line breaks and control characters never enter the text, and <see cref="CharacterLimit"/>
 /// cuts what does not fit. <see cref="TextComponent"/> shows the text (as mask characters for a password) and
-/// <see cref="Placeholder"/> is shown while it is empty.
+/// <see cref="Placeholder"/> is shown while it is empty. Text longer than the field slides sideways so the caret
+/// stays in view (put the text component under a <see cref="UiRectMask"/> to clip the rest).
 /// </summary>
 public sealed class UiTextInput : UiSelectable
 {
@@ -25,6 +26,15 @@ public sealed class UiTextInput : UiSelectable
 
     [NotCloned]
     private double lastEdit;
+
+    [NotCloned]
+    private float textHome;
+
+    [NotCloned]
+    private float scroll;
+
+    [NotCloned]
+    private (string? Text, int Caret) scrolledFor;
 
     /// <summary>Raised with the text after every change.</summary>
     public event Action<string>? OnValueChanged;
@@ -96,9 +106,12 @@ public sealed class UiTextInput : UiSelectable
         {
             label.RichText = false;
             label.WordWrap = false;
+            textHome = label.RectTransform?.AnchoredPosition.X ?? 0f;
         }
         ShowText();
     }
+
+    public override void LateUpdate() => KeepCaretInView();
 
     public override void Teardown()
     {
@@ -250,6 +263,24 @@ public sealed class UiTextInput : UiSelectable
         {
             placeholder.Enabled = text.Length == 0;
         }
+    }
+
+    // Slides the text so the caret lies inside the field, and no further than the text needs.
+    private void KeepCaretInView()
+    {
+        if (TextComponent?.RectTransform is not { } rect || (scrolledFor.Text == text && scrolledFor.Caret == caret))
+        {
+            return;
+        }
+        scrolledFor = (text, caret);
+        var shown = DisplayText;
+        var measurer = World.GetOrAddSystem<UiEventSystem>().TextMeasurer;
+        var width = MathF.Max(0f, rect.LayoutRect.Width);
+        var caretX = caret == 0 ? 0f : measurer.MeasureWidth(TextComponent.Font, TextComponent.FontSize, shown[..caret]);
+        var textWidth = measurer.MeasureWidth(TextComponent.Font, TextComponent.FontSize, shown);
+        scroll = Math.Clamp(scroll, MathF.Max(0f, caretX - width), caretX);
+        scroll = MathF.Min(scroll, MathF.Max(0f, textWidth - width));
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = textHome - scroll };
     }
 
     private void Touch() => lastEdit = HasWorld ? World.Clock.RealtimeAsDouble : 0d;

@@ -100,6 +100,8 @@ public static class LeaderboardDialogTemplate
     {
         var cell = Entity.CreateTemplate("LeaderboardCell");
         cell.AddComponent<RectTransform>();
+        // A long name is cut at its column instead of running into the date.
+        cell.AddComponent<UiRectMask>();
         var label = MenuWidgets.Label(cell.Transform, "Value", string.Empty, MenuStyle.BodySize - 2f, MenuStyle.Text, TextAlignment.MiddleLeft, rect =>
         {
             rect.Stretch();

@@ -20,7 +20,7 @@ public static class NotificationTemplates
     public static TextNotificationWidget CreateTextWidget()
     {
         var root = Entity.CreateTemplate("TextNotificationWidget");
-        root.AddComponent<RectTransform>(rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(1100f, 96f)));
+        root.AddComponent<RectTransform>(rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1000f, 96f)));
         var background = root.AddComponent<UiImage>(image => image.RaycastTarget = false);
         MenuWidgets.Image(root.Transform, "Edge", MenuStyle.Accent, rect =>
         {

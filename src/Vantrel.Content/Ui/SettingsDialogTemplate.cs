@@ -14,6 +14,7 @@ public static class SettingsDialogTemplate
     private const float FirstRow = 20f;
     private const float RowStep = 70f;
     private const float Caption = 330f;
+    private const float SliderCaption = 370f;
 
     public static SettingsDialog Create()
     {
@@ -41,9 +42,9 @@ public static class SettingsDialogTemplate
         var music = FormWidgets.Toggle(left, "Music", "SettingsDialog/MusicLabel", Top(2), Caption);
         var vibration = FormWidgets.Toggle(left, "Vibration", "SettingsDialog/VibrationLabel", Top(3), Caption);
         var shake = FormWidgets.Toggle(left, "CameraShake", "SettingsDialog/CameraShakeLabel", Top(4), Caption);
-        var master = FormWidgets.Slider(left, "MasterVolume", "SettingsDialog/MasterVolumeLabel", Top(5), 0f, 100f, wholeNumbers: true, captionWidth: Caption);
-        var effects = FormWidgets.Slider(left, "EffectsVolume", "SettingsDialog/EffectsVolumeLabel", Top(6), 0f, 100f, wholeNumbers: true, captionWidth: Caption);
-        var musicVolume = FormWidgets.Slider(left, "MusicVolume", "SettingsDialog/MusicVolumeLabel", Top(7), 0f, 100f, wholeNumbers: true, captionWidth: Caption);
+        var master = FormWidgets.Slider(left, "MasterVolume", "SettingsDialog/MasterVolumeLabel", Top(5), 0f, 100f, wholeNumbers: true, captionWidth: SliderCaption);
+        var effects = FormWidgets.Slider(left, "EffectsVolume", "SettingsDialog/EffectsVolumeLabel", Top(6), 0f, 100f, wholeNumbers: true, captionWidth: SliderCaption);
+        var musicVolume = FormWidgets.Slider(left, "MusicVolume", "SettingsDialog/MusicVolumeLabel", Top(7), 0f, 100f, wholeNumbers: true, captionWidth: SliderCaption);
         var pause = FormWidgets.Toggle(left, "PauseOnFocusLoss", "SettingsDialog/PauseOnFocusLossLabel", Top(8), Caption);
         var mute = FormWidgets.Toggle(left, "MuteOnFocusLoss", "SettingsDialog/MuteOnFocusLossLabel", Top(9), Caption);
 
@@ -51,7 +52,7 @@ public static class SettingsDialogTemplate
         var resolution = FormWidgets.Dropdown(right, "Resolution", "SettingsDialog/ResolutionLabel", Top(1), Caption);
         var vsync = FormWidgets.Toggle(right, "VSync", "SettingsDialog/VSyncLabel", Top(2), Caption);
         var frameCap = FormWidgets.Dropdown(right, "FrameCap", "SettingsDialog/FrameCapLabel", Top(3), Caption);
-        var scale = FormWidgets.Slider(right, "InterfaceScale", "SettingsDialog/InterfaceScaleLabel", Top(4), 80f, 125f, wholeNumbers: true, captionWidth: Caption);
+        var scale = FormWidgets.Slider(right, "InterfaceScale", "SettingsDialog/InterfaceScaleLabel", Top(4), 80f, 125f, wholeNumbers: true, captionWidth: SliderCaption);
         var bindings = new List<KeyBindingButton>
         {
             KeyBinding(right, MissionKey.Barrier, "SettingsDialog/BarrierKeyLabel", Top(5)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Ui;
 
 namespace Engine.Tests.Ui;
@@ -127,5 +128,38 @@ public class UiEventSystemTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(21, graphics.Count);
+    }
+
+    [Fact]
+    public void A_sprite_swap_button_shows_a_sprite_per_state_and_returns_to_its_own()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        var canvas = host.World.CreateCanvas();
+        Sprite Solid(string name) => new(name, 1, 1, [255, 255, 255, 255]);
+        var normal = Solid("Normal");
+        var image = canvas.Transform.AddImage("Play", new Vector2(100f, 100f), new Vector2(200f, 80f));
+        image.Sprite = normal;
+        var button = image.Entity.AddComponent<UiButton>(b =>
+        {
+            b.Transition = UiTransition.SpriteSwap;
+            b.HighlightedSprite = Solid("Hover");
+            b.PressedSprite = Solid("Pressed");
+            b.DisabledSprite = Solid("Disabled");
+        });
+        var inside = new Vector2(150f, 120f);
+
+        host.MovePointer(inside);
+        host.Step();
+        Assert.Same(button.HighlightedSprite, image.Sprite);
+        host.PressPointer(inside);
+        host.Step();
+        Assert.Same(button.PressedSprite, image.Sprite);
+        host.ReleasePointer();
+        host.MovePointer(new Vector2(900f, 900f));
+        host.Step();
+        Assert.Same(normal, image.Sprite);
+        button.Interactable = false;
+        Assert.Same(button.DisabledSprite, image.Sprite);
+        Assert.Equal(Color.White, image.Tint);
     }
 }

@@ -133,4 +133,23 @@ public class UiTextInputTests
         host.Tap(new Vector2(124f, 520f));
         Assert.Equal(2, input.CaretPosition);
     }
+
+    [Fact]
+    public void Text_longer_than_the_field_slides_to_keep_the_caret_in_view()
+    {
+        var (host, input, _) = Build();
+        var text = input.TextComponent!.RectTransform!;
+
+        // 50 characters of 10 units in a field 400 wide.
+        host.Type(new string('x', 50));
+        host.Step();
+        Assert.Equal(-100f, text.AnchoredPosition.X, 3);
+        host.Press(Key.Home);
+        host.Step();
+        Assert.Equal(0f, text.AnchoredPosition.X, 3);
+        host.Press(Key.End);
+        host.Press(Key.Backspace);
+        host.Step();
+        Assert.Equal(-90f, text.AnchoredPosition.X, 3);
+    }
 }
