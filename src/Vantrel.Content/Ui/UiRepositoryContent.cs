@@ -16,11 +16,14 @@ public static class UiRepositoryContent
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
         repository.rateApplicationDialog = RateApplicationDialogTemplate.Create();
+        repository.shipStatisticsDialog = ShipStatisticsDialogTemplate.Create();
+        repository.shopDialog = ShopDialogTemplate.Create();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();
         repository.hudNotificationWidget = NotificationTemplates.CreateHudWidget();
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);
         repository.leftArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("LeftArrowHelpNotificationWidget", -1);
         repository.rightArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("RightArrowHelpNotificationWidget", 1);
         repository.targetMarker = TargetMarkerTemplate.Create();
+        repository.arrowMarker = ArrowMarkerTemplate.Create();
     }
 }

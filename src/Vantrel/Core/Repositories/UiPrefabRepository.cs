@@ -25,6 +25,10 @@ public class UiPrefabRepository : Component
 
     public RateApplicationDialog rateApplicationDialog = null!;
 
+    public ShipStatisticsDialog shipStatisticsDialog = null!;
+
+    public ShopDialog shopDialog = null!;
+
     public UnitUpgrade unitUpgrade = new();
 
     public TurretUpgrade turretUpgrade = new();
@@ -47,6 +51,9 @@ public class UiPrefabRepository : Component
 
     /// <summary>The edge marker of off-screen enemies, an interface element.</summary>
     public Entity targetMarker = null!;
+
+    /// <summary>The tutorial's labelled arrow over targets and loot.</summary>
+    public ArrowMarker arrowMarker = null!;
 
     /// <summary>Icons of the levelled unit upgrades.</summary>
     public sealed class UnitUpgrade
