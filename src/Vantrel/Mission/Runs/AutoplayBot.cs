@@ -81,8 +81,8 @@ public sealed partial class AutoplayBot : Component
         var enemy = goalTarget ?? (IsTargetable(target, camera) ? target : Nearest(enemies, position, camera));
         var resource = NearestResource(position, camera);
         var pickUp = resource ?? Nearest(loot, position, camera);
-        if (pickUp is not null
-            && (resource is not null || enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
+        var enemyFar = enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance;
+        if (pickUp is not null && (resource is not null || (goalTarget is null && enemyFar)))
         {
             Tap(input, camera, pickUp.Transform.Position);
         }
@@ -124,7 +124,7 @@ public sealed partial class AutoplayBot : Component
 
     private void LootDropped(LootDroppedEventData data)
     {
-        if (data.lootDrop is { } drop)
+        if (data.lootDrop is { } drop && !loot.Contains(drop))
         {
             loot.Add(drop);
         }
@@ -252,7 +252,8 @@ public sealed partial class AutoplayBot : Component
     {
         for (var i = entities.Count - 1; i >= 0; i--)
         {
-            if (entities[i].IsDestroyed)
+            // Picked-up loot goes back to its pool inactive rather than being destroyed.
+            if (entities[i].IsDestroyed || !entities[i].ActiveInHierarchy)
             {
                 entities[i] = entities[^1];
                 entities.RemoveAt(entities.Count - 1);
