@@ -9,11 +9,12 @@ public static class MissionArgument
     private static readonly Dictionary<string, MissionLoader.MissionGameMode> Kinds = new(StringComparer.OrdinalIgnoreCase)
     {
         ["survive"] = MissionLoader.MissionGameMode.SurviveTime,
+        ["destroy"] = MissionLoader.MissionGameMode.DestroyTarget,
+        ["boss"] = MissionLoader.MissionGameMode.FightBoss,
+        ["gather"] = MissionLoader.MissionGameMode.GatherResource,
+        ["tutorial"] = MissionLoader.MissionGameMode.Tutorial,
         ["leaderboard"] = MissionLoader.MissionGameMode.Leaderboard,
     };
-
-    // Kinds the game knows but cannot fly yet; named so the message says so instead of calling them unknown.
-    private static readonly string[] ComingKinds = ["destroy", "boss", "gather", "tutorial"];
 
     /// <summary>The kind, difficulty and location, or null with a message saying what is wrong.</summary>
     public static (MissionLoader.MissionGameMode Kind, int Difficulty, MissionLocation Location)? Parse(string text, out string? problem)
@@ -27,9 +28,7 @@ public static class MissionArgument
         }
         if (!Kinds.TryGetValue(parts[0], out var kind))
         {
-            problem = ComingKinds.Contains(parts[0], StringComparer.OrdinalIgnoreCase)
-                ? $"The mission kind '{parts[0]}' cannot be played yet. Kinds: {string.Join(", ", Kinds.Keys)}."
-                : $"There is no mission kind '{parts[0]}'. Kinds: {string.Join(", ", Kinds.Keys)}.";
+            problem = $"There is no mission kind '{parts[0]}'. Kinds: {string.Join(", ", Kinds.Keys)}.";
             return null;
         }
         var difficulty = DefaultDifficulty;

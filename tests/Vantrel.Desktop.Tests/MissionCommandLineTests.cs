@@ -20,6 +20,10 @@ public class MissionCommandLineTests
     [InlineData("SURVIVE:3", MissionLoader.MissionGameMode.SurviveTime, 3, MissionLocation.AdamanBlueQuadrant)]
     [InlineData("survive:12:2", MissionLoader.MissionGameMode.SurviveTime, 12, MissionLocation.KhanoDarkness)]
     [InlineData("leaderboard:1:hopagreen", MissionLoader.MissionGameMode.Leaderboard, 1, MissionLocation.HopaGreen)]
+    [InlineData("destroy:4", MissionLoader.MissionGameMode.DestroyTarget, 4, MissionLocation.AdamanBlueQuadrant)]
+    [InlineData("boss:12:OmniaRedSystem", MissionLoader.MissionGameMode.FightBoss, 12, MissionLocation.OmniaRedSystem)]
+    [InlineData("gather:5:1", MissionLoader.MissionGameMode.GatherResource, 5, MissionLocation.HopaGreen)]
+    [InlineData("tutorial", MissionLoader.MissionGameMode.Tutorial, 1, MissionLocation.AdamanBlueQuadrant)]
     public void A_mission_takes_its_kind_then_an_optional_difficulty_and_location(
         string argument, MissionLoader.MissionGameMode kind, int difficulty, MissionLocation location)
     {
@@ -31,7 +35,6 @@ public class MissionCommandLineTests
 
     [Theory]
     [InlineData("There is no mission kind 'race'", "--mission", "race")]
-    [InlineData("cannot be played yet", "--mission", "boss:2")]
     [InlineData("from 1 to 12", "--mission", "survive:0")]
     [InlineData("from 1 to 12", "--mission", "survive:hard")]
     [InlineData("no mission location 'Mars'", "--mission", "survive:2:Mars")]

@@ -39,7 +39,13 @@ public sealed class LootTemplates(CombatEffects effects)
 
     public LootDrop LargeMineral() => Create("Large mineral", Crystals(MineralGold, 3, 1.25f), MineralGold, LootTuning.LargeMineralCredits, null);
 
-    public LootDrop PurpleResource() => Create("Purple resource", Crystals(ResourcePurple, 3, 1f), ResourcePurple, LootTuning.PurpleResourceCredits, null);
+    /// <summary>The crystal of the gather-resource missions; its marker is what the goal counts.</summary>
+    public LootDrop PurpleResource()
+    {
+        var resource = Create("Purple resource", Crystals(ResourcePurple, 3, 1f), ResourcePurple, LootTuning.PurpleResourceCredits, null);
+        resource.Entity.AddComponent<GatherResourceGoalComponent>();
+        return resource;
+    }
 
     private LootDrop Create(string name, Mesh mesh, Color glow, int credits, Func<Entity, UnitEffectBuilder[]>? addEffects)
     {

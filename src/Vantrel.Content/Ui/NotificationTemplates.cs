@@ -20,7 +20,8 @@ public static class NotificationTemplates
     public static TextNotificationWidget CreateTextWidget()
     {
         var root = Entity.CreateTemplate("TextNotificationWidget");
-        root.AddComponent<RectTransform>(rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1000f, 96f)));
+        var rest = new Vector2(0f, -230f);
+        root.AddComponent<RectTransform>(rect => rect.Place(new Vector2(0.5f, 1f), rest, new Vector2(1000f, 96f)));
         var background = root.AddComponent<UiImage>(image => image.RaycastTarget = false);
         MenuWidgets.Image(root.Transform, "Edge", MenuStyle.Accent, rect =>
         {
@@ -30,7 +31,7 @@ public static class NotificationTemplates
             rect.SizeDelta = new Vector2(0f, 3f);
         });
         var label = OutsideTextLabel(root.Transform, MenuStyle.BodySize);
-        root.AddComponent<SlideAnimation>(slide => slide.offset = new Vector2(0f, 200f));
+        SlideClips.Add(root, rest, new Vector2(0f, 120f));
         return root.AddComponent<TextNotificationWidget>(widget =>
         {
             widget.textPanelBackground = background;

@@ -22,5 +22,6 @@ public static class UiRepositoryContent
         repository.leftArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("LeftArrowHelpNotificationWidget", -1);
         repository.rightArrowHelpNotificationWidget = NotificationTemplates.CreateHelpWidget("RightArrowHelpNotificationWidget", 1);
         repository.targetMarker = TargetMarkerTemplate.Create();
+        repository.arrowMarker = ArrowMarkerTemplate.Create();
     }
 }

@@ -55,8 +55,52 @@ public static class LocalizationUtils
         return onlyNumber ? numeral : LocalizeOrKey(KEY_TIER) + " " + numeral;
     }
 
+    /// <summary>The display name of a unit type; types without a key show their own name in every language.</summary>
+    public static string LocalizeOrKey(UnitComponent.UnitType unitType) => unitType switch
+    {
+        UnitComponent.UnitType.Fighter => LocalizeOrKey("UnitType/Fighter"),
+        UnitComponent.UnitType.Frigate => LocalizeOrKey("UnitType/Frigate"),
+        UnitComponent.UnitType.Destroyer => LocalizeOrKey("UnitType/Destroyer"),
+        UnitComponent.UnitType.Cruiser => LocalizeOrKey("UnitType/Cruiser"),
+        _ => unitType.ToString(),
+    };
+
+    /// <summary>The name of the mission's kind, by the exact class of its configuration; the tutorial shows the mission's class name.</summary>
+    public static string LocalizeTargetOrKey(Mission mission)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        var kind = mission.GetConfiguration().GetType();
+        var key = kind == typeof(SurviveTimeGameModeConfiguration) ? "Mission/TypeSurviveTime"
+            : kind == typeof(DestroyTargetGameModeConfiguration) ? "Mission/TypeDestroyTarget"
+            : kind == typeof(GatherResourceGameModeConfiguration) ? "Mission/TypeGatherResource"
+            : kind == typeof(FightBossGameModeConfiguration) ? "Mission/TypeFightBoss"
+            : kind == typeof(LeaderboardGameModeConfiguration) ? "Mission/TypeLeaderboard"
+            : null;
+        return key is null ? mission.GetType().FullName! : LocalizeOrKey(key);
+    }
+
+    /// <summary>The one-line goal of the mission, by the exact class of its configuration (the fight-boss key is spelled as the tables spell it).</summary>
+    public static string LocalizeDescriptionOrKey(Mission mission)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        return mission.GetConfiguration() switch
+        {
+            var survive when survive.GetType() == typeof(SurviveTimeGameModeConfiguration) =>
+                Describe("SelectMissionDetails/SurviveTimeDescription", ((SurviveTimeGameModeConfiguration)survive).SurviveTimeGoal.timeToSurvive.ToString("0.0", CurrentCulture)),
+            var destroy when destroy.GetType() == typeof(DestroyTargetGameModeConfiguration) =>
+                Describe("SelectMissionDetails/DestroyTargetDescription", ((DestroyTargetGameModeConfiguration)destroy).DestroyTargetGoal.targetsToDestroy),
+            var gather when gather.GetType() == typeof(GatherResourceGameModeConfiguration) =>
+                Describe("SelectMissionDetails/GatherResourceDescription", ((GatherResourceGameModeConfiguration)gather).GatherResource.resourcesToGather),
+            var boss when boss.GetType() == typeof(FightBossGameModeConfiguration) => LocalizeOrKey("SelectMissionDetails/FigtBossDescription"),
+            _ => mission.GetType().FullName!,
+        };
+    }
+
     /// <summary>A whole number with the current culture's digit grouping ("1,234,567" in English).</summary>
     public static string FormatInt(int value) => string.Format(CurrentCulture, "{0:n0}", value);
+
+    // The translation is looked up first and formatted after, so a missing one shows the bare key.
+    private static string Describe(string key, object value) => string.Format(CurrentCulture, LocalizeOrKey(key), value);
 
     /// <summary>The date in the current language's pattern, "dd/MM/yyyy" when it has none.</summary>
     public static string FormatDate(DateTime dateTime)

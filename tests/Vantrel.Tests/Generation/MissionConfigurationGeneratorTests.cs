@@ -232,6 +232,7 @@ public sealed class MissionConfigurationGeneratorTests
         Assert.Equal((0.65f, 0.75f), (fighters.mediumShip!.aiConfiguration.attackLinearVelocity, fighters.mediumShip.aiConfiguration.escapeLinearVelocity));
         Assert.Equal(Never, tutorial.CapitalEnemySpawn.delay);
         Assert.Equal(("Tutorial/DestroyTargetMessage", "Tutorial/PickUpLootMessage"), (goal.destroyTargetMessage, goal.pickUpLootMessage));
+        Assert.Same(rig.Content.Ui.arrowMarker, goal.arrowMarker);
         Assert.Equal(
             [
                 (0.5f, 4f, "Tutorial/ShotHelpMessage", new System.Numerics.Vector2(0.85f, 0.65f), PlayerNotificationEventData.PlayerNotificationType.Help),

@@ -64,3 +64,37 @@ public class LocalizationUtilsTests
         Assert.Equal(date, InWorld(world, () => LocalizationUtils.FormatDate(new DateTime(2024, 3, 5))));
     }
 }
+
+public class MissionTextTests
+{
+    private static Mission MissionOf(IGameModeConfiguration configuration) => new(MissionReward.OfCredits(100), 1, configuration);
+
+    [Fact]
+    public void Mission_texts_follow_the_exact_configuration_class()
+    {
+        var world = new HeadlessHost().World;
+        var localization = Localization.Of(world);
+        localization.AddTable(TranslationTable.Parse("@language en\n@culture en-US\nMission/TypeSurviveTime = Survival\nSelectMissionDetails/SurviveTimeDescription = Hold for {0} s", "en"));
+        localization.AddTable(TranslationTable.Parse("@language es\n@culture es-ES\nSelectMissionDetails/SurviveTimeDescription = Resiste {0} s", "es"));
+        var survive = MissionOf(new SurviveTimeGameModeConfiguration { SurviveTimeGoal = { timeToSurvive = 90f } });
+        var tutorial = MissionOf(new TutorialGameModeConfiguration());
+        World.Current = world;
+        try
+        {
+            Assert.Equal("Survival", LocalizationUtils.LocalizeTargetOrKey(survive));
+            Assert.Equal("Hold for 90.0 s", LocalizationUtils.LocalizeDescriptionOrKey(survive));
+            Assert.Equal(typeof(Mission).FullName, LocalizationUtils.LocalizeTargetOrKey(tutorial));
+            Assert.Equal(typeof(Mission).FullName, LocalizationUtils.LocalizeDescriptionOrKey(tutorial));
+            Assert.Equal("SelectMissionDetails/DestroyTargetDescription",
+                LocalizationUtils.LocalizeDescriptionOrKey(MissionOf(new DestroyTargetGameModeConfiguration { DestroyTargetGoal = { targetsToDestroy = 4 } })));
+            Assert.Equal("Corvette", LocalizationUtils.LocalizeOrKey(UnitComponent.UnitType.Corvette));
+            localization.SetLanguage("es");
+            Assert.Equal("Resiste 90,0 s", LocalizationUtils.LocalizeDescriptionOrKey(survive));
+            Assert.Equal("Mission/TypeSurviveTime", LocalizationUtils.LocalizeTargetOrKey(survive));
+        }
+        finally
+        {
+            World.Current = null;
+        }
+    }
+}

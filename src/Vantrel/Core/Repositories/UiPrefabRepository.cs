@@ -48,6 +48,9 @@ public class UiPrefabRepository : Component
     /// <summary>The edge marker of off-screen enemies, an interface element.</summary>
     public Entity targetMarker = null!;
 
+    /// <summary>The tutorial's labelled arrow over targets and loot.</summary>
+    public ArrowMarker arrowMarker = null!;
+
     /// <summary>Icons of the levelled unit upgrades.</summary>
     public sealed class UnitUpgrade
     {

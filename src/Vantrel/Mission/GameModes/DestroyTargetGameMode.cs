@@ -1,6 +1,8 @@
 namespace Vantrel;
 
-/// <summary>Runs a DestroyTarget mission; its goal system comes with the other mission kinds.</summary>
+/// <summary>Runs a destroy-target mission.</summary>
 public class DestroyTargetGameMode : CombatGameMode<DestroyTargetGameModeConfiguration>
 {
+    protected override void InitializeSystems() =>
+        AddSystem<DestroyTargetGoal, DestroyTargetGoalConfiguration>(Configuration.DestroyTargetGoal);
 }

@@ -1,6 +1,8 @@
 namespace Vantrel;
 
-/// <summary>Runs a FightBoss mission; its goal system comes with the other mission kinds.</summary>
+/// <summary>Runs a boss fight.</summary>
 public class FightBossGameMode : CombatGameMode<FightBossGameModeConfiguration>
 {
+    protected override void InitializeSystems() =>
+        AddSystem<FightBossGoal, FightBossGoalConfiguration>(Configuration.FightBossGoal);
 }

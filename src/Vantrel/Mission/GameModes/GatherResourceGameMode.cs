@@ -1,6 +1,8 @@
 namespace Vantrel;
 
-/// <summary>Runs a GatherResource mission; its goal system comes with the other mission kinds.</summary>
+/// <summary>Runs a gather-resource mission.</summary>
 public class GatherResourceGameMode : CombatGameMode<GatherResourceGameModeConfiguration>
 {
+    protected override void InitializeSystems() =>
+        AddSystem<GatherResourceGoal, GatherResourceGoalConfiguration>(Configuration.GatherResource);
 }

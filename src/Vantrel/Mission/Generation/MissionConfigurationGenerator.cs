@@ -41,7 +41,7 @@ public class MissionConfigurationGenerator
         destroyTargetConfigurationGenerator = new DestroyTargetConfigurationGenerator(entityPrefabRepository);
         gatherResourceConfigurationGenerator = new GatherResourceConfigurationGenerator(entityPrefabRepository);
         ArgumentNullException.ThrowIfNull(uiPrefabRepository);
-        tutorialGoalConfigurationGenerator = new TutorialGoalConfigurationGenerator();
+        tutorialGoalConfigurationGenerator = new TutorialGoalConfigurationGenerator(uiPrefabRepository);
         surviveTimeGoalConfigurationGenerator = new SurviveTimeGoalConfigurationGenerator();
         fightBossConfigurationGenerator = new FightBossConfigurationGenerator(entityPrefabRepository);
     }

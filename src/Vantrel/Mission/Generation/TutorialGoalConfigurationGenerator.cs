@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Vantrel;
 
 /// <summary>The tutorial's four scripted help messages and the labels of its markers over targets and loot.</summary>
-public class TutorialGoalConfigurationGenerator
+public class TutorialGoalConfigurationGenerator(UiPrefabRepository uiPrefabRepository)
 {
     public TutorialGoalSystemConfiguration Generate() => new()
     {
+        arrowMarker = uiPrefabRepository.arrowMarker,
         destroyTargetMessage = "Tutorial/DestroyTargetMessage",
         pickUpLootMessage = "Tutorial/PickUpLootMessage",
         messages =

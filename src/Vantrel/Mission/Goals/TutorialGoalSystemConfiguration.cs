@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Vantrel;
 
@@ -9,7 +8,7 @@ public class TutorialGoalSystemConfiguration : SystemConfiguration
     public List<TutorialMessage> messages = [];
 
     /// <summary>Template of the marker shown over units and loot.</summary>
-    public Entity? arrowMarker;
+    public ArrowMarker? arrowMarker;
 
     /// <summary>Localisation key of the label over asteroids and fighters.</summary>
     public string destroyTargetMessage = string.Empty;

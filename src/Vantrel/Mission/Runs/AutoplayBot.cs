@@ -8,9 +8,10 @@ namespace Vantrel;
 /// <summary>
 /// Plays a mission through the real controls, as a player would: it clicks where its first turret's shot will meet the
 /// nearest enemy, clicks loot when nothing is close, raises the barrier (its key) when enemy shots come near and fires
-/// the support weapons (their keys) when the ship runs low. It reads only game state, so a seeded run repeats.
+/// the support weapons (their keys) when the ship runs low. The goal comes first: marked targets and bosses are shot,
+/// and resource crystals collected, before anything else. It reads only game state, so a seeded run repeats.
 /// </summary>
-public sealed class AutoplayBot : Component
+public sealed partial class AutoplayBot : Component
 {
     /// <summary>Enemy shots closer than this raise the barrier.</summary>
     public float barrierDistance = 1.6f;
@@ -76,9 +77,12 @@ public sealed class AutoplayBot : Component
             return;
         }
         var position = ship.Transform.Position;
-        var enemy = IsTargetable(target, camera) ? target : Nearest(enemies, position, camera);
-        var pickUp = Nearest(loot, position, camera);
-        if (pickUp is not null && (enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
+        var goalTarget = NearestGoalTarget(position, camera);
+        var enemy = goalTarget ?? (IsTargetable(target, camera) ? target : Nearest(enemies, position, camera));
+        var resource = NearestResource(position, camera);
+        var pickUp = resource ?? Nearest(loot, position, camera);
+        if (pickUp is not null
+            && (resource is not null || enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
         {
             Tap(input, camera, pickUp.Transform.Position);
         }
@@ -205,13 +209,13 @@ public sealed class AutoplayBot : Component
     private static bool IsTargetable(Entity? candidate, Camera camera) =>
         candidate is { IsDestroyed: false } && candidate.GetComponent<Health>() is not { current: <= 0 } && UiLogic.IsOnScreen(camera, candidate);
 
-    private static Entity? Nearest(List<Entity> candidates, Vector3 position, Camera camera)
+    private static Entity? Nearest(List<Entity> candidates, Vector3 position, Camera camera, Func<Entity, bool>? filter = null)
     {
         Entity? nearest = null;
         var best = float.MaxValue;
         foreach (var candidate in candidates)
         {
-            if (!IsTargetable(candidate, camera))
+            if (!IsTargetable(candidate, camera) || (filter is not null && !filter(candidate)))
             {
                 continue;
             }

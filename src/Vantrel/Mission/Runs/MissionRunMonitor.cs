@@ -191,6 +191,9 @@ public sealed class MissionRunMonitor : Component
         systemEventBus.PlayerScoreAwardedEvent.Subscribe(ScoreAwarded);
         systemEventBus.GoalTimePassedEvent.Subscribe(TimePassed);
         systemEventBus.GoalLeaderboardUpdatedEvent.Subscribe(LeaderboardUpdated);
+        systemEventBus.GoalTargetDestroyedEvent.Subscribe(TargetDestroyed);
+        systemEventBus.GoalTargetHealthUpdatedEvent.Subscribe(TargetHealthUpdated);
+        systemEventBus.GoalResourceGatheredEvent.Subscribe(ResourceGathered);
         systemEventBus.PlayerStatisticsUpdatedEvent.Subscribe(StatisticsUpdated);
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         gen2AtStart = GC.CollectionCount(2);
@@ -210,6 +213,9 @@ public sealed class MissionRunMonitor : Component
             systemEventBus.PlayerScoreAwardedEvent.Unsubscribe(ScoreAwarded);
             systemEventBus.GoalTimePassedEvent.Unsubscribe(TimePassed);
             systemEventBus.GoalLeaderboardUpdatedEvent.Unsubscribe(LeaderboardUpdated);
+            systemEventBus.GoalTargetDestroyedEvent.Unsubscribe(TargetDestroyed);
+            systemEventBus.GoalTargetHealthUpdatedEvent.Unsubscribe(TargetHealthUpdated);
+            systemEventBus.GoalResourceGatheredEvent.Unsubscribe(ResourceGathered);
             systemEventBus.PlayerStatisticsUpdatedEvent.Unsubscribe(StatisticsUpdated);
         }
         if (combatMission is { } mission)
@@ -305,6 +311,28 @@ public sealed class MissionRunMonitor : Component
         score = data.currentScore;
         goalCurrent = data.currentScore;
         goalTarget = null;
+    }
+
+    private void TargetDestroyed(GoalTargetDestroyedEventData data)
+    {
+        eventLog.Event(12, Frame).Add(data.currentTargetsDestroyed);
+        goalCurrent = data.currentTargetsDestroyed;
+        goalTarget = data.totalTargetsToDestroy;
+    }
+
+    // The boss's remaining health: the goal counts down to 0.
+    private void TargetHealthUpdated(GoalTargetHealthUpdatedEventData data)
+    {
+        eventLog.Event(13, Frame).Add(data.current);
+        goalCurrent = data.current;
+        goalTarget = 0;
+    }
+
+    private void ResourceGathered(GoalResourceGatheredEventData data)
+    {
+        eventLog.Event(14, Frame).Add(data.currentResourcesGathered);
+        goalCurrent = data.currentResourcesGathered;
+        goalTarget = data.totalResourcesToGather;
     }
 
     private void StatisticsUpdated(PlayerStatisticsUpdatedEventData data)

@@ -4,19 +4,22 @@ using Engine;
 
 namespace Vantrel;
 
-/// <summary>Creates an enemy ship of a spawn: hull, loadout, agent, lifespan and faction, fitted and ready to fly.</summary>
+/// <summary>Creates an enemy ship of a spawn: hull, loadout, agent, lifespan (when it has one) and faction, fitted and ready to fly.</summary>
 public static class EnemyShips
 {
     /// <summary>The fitted ship; <typeparamref name="TAgent"/> flies it with the kind's settings.</summary>
     public static Ship Create<TAgent, TConfiguration>(
-        World world, AiShipConfiguration<TConfiguration> kind, Vector3 position, Quaternion rotation, float lifespan, Faction? faction)
+        World world, AiShipConfiguration<TConfiguration> kind, Vector3 position, Quaternion rotation, float? lifespan, Faction? faction)
         where TAgent : AiComponent<TConfiguration>, new()
         where TConfiguration : AiAgentConfiguration, new()
     {
         var ship = world.Instantiate(kind.prefab!, position, rotation);
         ship.loadout = kind.loadout;
         ship.Entity.AddComponent<TAgent>(agent => agent.configuration = kind.aiConfiguration);
-        ship.Entity.AddComponent<Lifespan>(component => component.duration = lifespan);
+        if (lifespan is { } seconds)
+        {
+            ship.Entity.AddComponent<Lifespan>(component => component.duration = seconds);
+        }
         ship.faction = faction;
         return ship;
     }

@@ -60,19 +60,10 @@ public abstract class EnemySpawn<T> : AbstractSystem<T>
     }
 
     /// <summary>A uniform point of the area on the horizontal plane of its centre.</summary>
-    protected Vector3 PointIn(SpawnArea area)
-    {
-        var x = Random.Range(-area.Extents.X, area.Extents.X);
-        var z = Random.Range(-area.Extents.Z, area.Extents.Z);
-        return new Vector3(area.Center.X + x, area.Center.Y, area.Center.Z + z);
-    }
+    protected Vector3 PointIn(SpawnArea area) => area.RandomPoint(Random);
 
     /// <summary>Yaw 0 or 180 degrees: along the area box's axis, towards the side of the aim point.</summary>
-    protected static Quaternion HeadingAlongArea(SpawnArea area, Vector3 aimPoint)
-    {
-        var local = area.Collider.Transform.InverseTransformPoint(aimPoint);
-        return Rotations.Euler(0f, local.Z > 0f ? 0f : 180f, 0f);
-    }
+    protected static Quaternion HeadingAlongArea(SpawnArea area, Vector3 aimPoint) => area.HeadingTowards(aimPoint);
 
     /// <summary>
     /// The hard kind when there is one, the wave comes after <paramref name="hardShipMinTime"/> and a coin toss says so;

@@ -5,7 +5,7 @@ namespace Vantrel;
 
 /// <summary>
 /// Base of every dialog: a panel that slides in over the screen, waits for the player and slides out again.
-/// Its <see cref="animator"/> plays the clips "SlideIn" and "SlideOut" on real time, so dialogs also move while a
+/// Its <see cref="animator"/> (the engine's animation player, set to real time) plays the clips "SlideIn" and "SlideOut" on real time, so dialogs also move while a
 /// mission is paused, and calls back <see cref="SlideInFinished"/> when the slide-in ends and
 /// <see cref="SlideInStarted"/> when the slide-out ends; the <see cref="hiding"/> flag makes calls at other
 /// moments do nothing. Without an animator both ends happen at once. Escape closes the topmost open dialog
@@ -13,7 +13,7 @@ namespace Vantrel;
 /// </summary>
 public abstract class AbstractDialog : Component, ISlideEvents, IUiCancelHandler
 {
-    [NotCloned] public SlideAnimation? animator;
+    [NotCloned] public AnimationPlayer? animator;
 
     [NotCloned] public bool hiding;
 
@@ -29,7 +29,11 @@ public abstract class AbstractDialog : Component, ISlideEvents, IUiCancelHandler
 
     public sealed override void Create()
     {
-        animator = GetComponent<SlideAnimation>();
+        animator = GetComponent<AnimationPlayer>();
+        if (animator is not null)
+        {
+            ISlideEvents.Connect(animator, this);
+        }
         Initialize();
     }
 
@@ -66,13 +70,13 @@ public abstract class AbstractDialog : Component, ISlideEvents, IUiCancelHandler
             SlideInFinished();
             return;
         }
-        animator.Play(SlideAnimation.SLIDE_IN);
+        animator.Play(ISlideEvents.SLIDE_IN);
     }
 
     /// <summary>Hides the dialog; <paramref name="onFinished"/> runs when it has left the screen.</summary>
     public void SlideOut(Action? onFinished)
     {
-        animator?.Play(SlideAnimation.SLIDE_OUT);
+        animator?.Play(ISlideEvents.SLIDE_OUT);
         hiding = true;
         onSlideOutFinished = onFinished;
         if (animator is null)

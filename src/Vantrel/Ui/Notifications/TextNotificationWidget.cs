@@ -12,16 +12,23 @@ public sealed class TextNotificationWidget : NotificationWidget, ISlideEvents
     public Color warningBackgroundColor = Color.FromHex("#7A1E1ED8");
     public Color informationBackgroundColor = Color.FromHex("#10273DE8");
 
-    [NotCloned] public SlideAnimation? animator;
+    [NotCloned] public AnimationPlayer? animator;
     [NotCloned] public bool hiding;
 
-    public override void Create() => animator = GetComponent<SlideAnimation>();
+    public override void Create()
+    {
+        animator = GetComponent<AnimationPlayer>();
+        if (animator is not null)
+        {
+            ISlideEvents.Connect(animator, this);
+        }
+    }
 
     public override void Show(INotification notification)
     {
         hiding = false;
         Entity.SetActive(true);
-        animator?.Play(SlideAnimation.SLIDE_IN);
+        animator?.Play(ISlideEvents.SLIDE_IN);
         Transform.SetAsLastSibling();
         textLabel.Text = TextOf(notification);
         textPanelBackground.Color = notification.Severity == NotificationSeverity.Warning ? warningBackgroundColor : informationBackgroundColor;
@@ -29,7 +36,7 @@ public sealed class TextNotificationWidget : NotificationWidget, ISlideEvents
 
     public override void Hide()
     {
-        animator?.Play(SlideAnimation.SLIDE_OUT);
+        animator?.Play(ISlideEvents.SLIDE_OUT);
         hiding = true;
         if (animator is null)
         {
