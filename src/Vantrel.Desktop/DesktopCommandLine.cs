@@ -46,6 +46,11 @@ public static class DesktopCommandLine
         Description = "Base address (http or https) of the announcement files messages_en.json and messages_es.json.",
     };
 
+    private static readonly Option<string?> LeaderboardUrl = new("--leaderboard-url")
+    {
+        Description = "Report scores to the shared leaderboard server at this address (https, or http on this machine) for this run.",
+    };
+
     /// <summary>
     /// Reads the arguments. Returns null when the run should end at once (help shown or arguments refused);
     /// <paramref name="exitCode"/> then says how.
@@ -91,6 +96,7 @@ public static class DesktopCommandLine
             Mission = MissionCommandLine.Read(result),
             Language = result.GetValue(Language),
             AnnouncementsAddress = result.GetValue(Announcements),
+            LeaderboardServer = result.GetValue(LeaderboardUrl) is { } server ? LeaderboardAddress.Parse(server, out _) : null,
         };
     }
 
@@ -118,6 +124,10 @@ public static class DesktopCommandLine
         {
             yield return "--announcements needs an absolute http or https address ending in '/'.";
         }
+        if (result.GetValue(LeaderboardUrl) is { } server && LeaderboardAddress.Parse(server, out var serverProblem) is null)
+        {
+            yield return "--leaderboard-url: " + serverProblem;
+        }
         if (result.GetValue(DataDirectory) is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             yield return "--data-dir needs a folder.";
@@ -136,7 +146,7 @@ public static class DesktopCommandLine
     {
         var root = new RootCommand("Vantrel: command a capital ship against waves of pirates.")
         {
-            DataDirectory, Scene, Seed, Screenshot, After, Input, Language, Announcements,
+            DataDirectory, Scene, Seed, Screenshot, After, Input, Language, Announcements, LeaderboardUrl,
         };
         foreach (var option in MissionCommandLine.Options)
         {

@@ -24,4 +24,7 @@ public sealed record DesktopOptions(
 
     /// <summary>Where the announcement files are served for this run; none for the game's own address.</summary>
     public string? AnnouncementsAddress { get; init; }
+
+    /// <summary>The shared leaderboard server of this run; none to use the setting or the embedded leaderboard.</summary>
+    public Uri? LeaderboardServer { get; init; }
 }

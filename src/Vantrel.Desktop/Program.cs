@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Raylib;
 using Vantrel.Content;
 using Vantrel.Desktop;
+using Vantrel.RemoteClient.Platform.Remote;
 
 var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
@@ -31,6 +32,11 @@ Log.Info($"Data folder: {dataDirectory.PersistentDataPath}; preferences: {prefer
 if (options.AnnouncementsAddress is { } announcements)
 {
     VantrelLinks.Announcements = announcements;
+}
+GamesBackendChoice.LeaderboardServer = LeaderboardServerSetting.Resolve(options.LeaderboardServer, dataDirectory.PersistentDataPath, Console.Error);
+if (GamesBackendChoice.LeaderboardServer is { } leaderboardServer)
+{
+    Log.Info($"Leaderboard server: {leaderboardServer}");
 }
 VantrelContent.Register(world);
 if (options.Language is { } language)

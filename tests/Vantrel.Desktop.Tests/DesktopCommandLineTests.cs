@@ -28,6 +28,13 @@ public class DesktopCommandLineTests
         Assert.Contains("--input needs a file", error);
     }
 
+    [Theory]
+    [InlineData("https://scores.example/vantrel/")]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("http://localhost:5080/")]
+    public void TheLeaderboardServerIsHttpsOrOnThisMachine(string address) =>
+        Assert.Equal(new Uri(address), Parse(["--leaderboard-url", address], out _, out _)!.LeaderboardServer);
+
     [Fact]
     public void NoArgumentsMeansANormalStart()
     {
@@ -50,6 +57,10 @@ public class DesktopCommandLineTests
     [InlineData("--lang", "fr")]
     [InlineData("--announcements", "file:///etc/")]
     [InlineData("--announcements", "https://news.example/messages")]
+    [InlineData("--leaderboard-url", "http://scores.example/")]
+    [InlineData("--leaderboard-url", "ftp://127.0.0.1/")]
+    [InlineData("--leaderboard-url", "https://ada:secret@scores.example/")]
+    [InlineData("--leaderboard-url", "scores.example")]
     public void BadArgumentsPrintUsageAndFail(params string[] args)
     {
         var options = Parse(args, out var code, out var error);

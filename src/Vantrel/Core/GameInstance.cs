@@ -4,7 +4,7 @@ using Engine.Audio;
 using Engine.Platform;
 using Vantrel.RemoteClient;
 using Vantrel.RemoteClient.Platform;
-using Vantrel.RemoteClient.Platform.Embedded;
+using Vantrel.RemoteClient.Platform.Remote;
 using Vantrel.Service;
 
 namespace Vantrel;
@@ -138,7 +138,7 @@ public sealed class GameInstance : Component
     {
         var platform = World.Platform;
         var missionGenerator = new MissionGenerator(entityPrefabRepository, uiPrefabRepository, audioPrefabRepository, musicPlayer);
-        GamesPlatform = new GamesPlatform(new EmbeddedGamesBackend(platform.PersistentDataPath), World.Dispatcher);
+        GamesPlatform = new GamesPlatform(GamesBackendChoice.Create(platform.PersistentDataPath), World.Dispatcher);
         var remoteClient = new GooglePlayServicesClient(GamesPlatform, platform.Application.IsDevelopmentBuild);
 
         soundFxPlayer.audioSource = fxAudioSource;

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Vantrel.RemoteClient.Platform.Remote;
 
 namespace Vantrel.RemoteClient.Platform;
 
@@ -40,6 +41,18 @@ public sealed class GamesPlatform
     {
         activated = true;
         WriteDebugLog("activated");
+    }
+
+    /// <summary>
+    /// Hands what the account forms collected to a backend whose players sign in with a password (a leaderboard
+    /// server), for the next interactive sign-in; the embedded backend needs none and ignores them.
+    /// </summary>
+    public void OfferCredentials(PlayerCredentials credentials)
+    {
+        if (backend is IPasswordAccounts accounts)
+        {
+            accounts.OfferCredentials(credentials);
+        }
     }
 
     /// <summary>Silent sign-in, used at start-up.</summary>

@@ -1,11 +1,12 @@
 using Engine;
 using Engine.Ui;
+using Vantrel.RemoteClient.Platform.Remote;
 
 namespace Vantrel;
 
 /// <summary>
-/// The sign-in form. Its entries go nowhere: signing in is the game-services platform's own. The password is
-/// never stored or logged and the form forgets it when it closes.
+/// The sign-in form. On a leaderboard server its entries sign the player in; the embedded platform signs in by
+/// itself and ignores them. The password is never stored or logged and the form forgets it when it closes.
 /// </summary>
 public sealed class UserLoginDialog : AccountForm
 {
@@ -51,6 +52,7 @@ public sealed class UserLoginDialog : AccountForm
     {
         if (!hiding && Validate(KEY_VALIDATION_MESSAGE, usernameValue, passwordValue))
         {
+            GameInstance.Instance()?.GamesPlatform.OfferCredentials(new PlayerCredentials(usernameValue.Text.Trim(), passwordValue.Text));
             Context.UserService.Login(null, null);
         }
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Vantrel.RemoteClient;
+using Vantrel.RemoteClient.Platform.Remote;
 
 namespace Vantrel;
 
@@ -85,6 +86,8 @@ public class PlayPanel : Component
     {
         instancedUserRegistrationDialog?.Hide();
         var alias = data.alias.Trim();
+        // A leaderboard server creates the account from the form; the embedded platform ignores the offer.
+        GameInstance.Instance()?.GamesPlatform.OfferCredentials(new PlayerCredentials(data.username.Trim(), data.password, alias));
         Context.UserService.Login(() =>
         {
             if (GameInstance.Instance()?.GamesPlatform is not { } platform)
