@@ -15,21 +15,28 @@ public static class PlayerHomeScene
 {
     public const string Name = "PlayerHome";
 
-    private static readonly Lazy<Entity> Ship = new(PlaceholderShip.CreateTemplate);
-
     public static SceneDefinition Definition() => new(SceneLoader.SCENE_PLAYER_HOME, Name, Build);
 
     private static void Build(World world)
     {
-        SpaceBackdrop.Build(world, new Vector3(6f, 4.5f, -16f), new Vector3(1.5f, 0f, 0f),
+        SpaceBackdrop.Build(world, new Vector3(2.3f, 1.5f, -4.3f), new Vector3(0.3f, -0.1f, -0.3f),
             new Vector3(-380f, -220f, 420f), new Color(0.32f, 0.16f, 0.1f));
-        var ship = world.Instantiate(Ship.Value, Vector3.Zero, Rotations.Euler(0f, 200f, 0f));
-        ship.AddComponent<Turntable>(turntable => turntable.degreesPerSecond = 4f);
+        var camera = CameraRig(world);
         world.CreateEntity("PlayerHome").AddComponent<PlayerHome>();
-        BuildInterface(world);
+        BuildInterface(world, camera);
     }
 
-    private static void BuildInterface(World world)
+    /// <summary>The main camera on a rig that turns slowly about the ship, so the view circles it.</summary>
+    private static PlayerHomeCamera CameraRig(World world)
+    {
+        var rig = world.CreateEntity("PlayerHomeCameraRig");
+        rig.Transform.Position = PlayerHome.SHIP_POSITION;
+        Camera.Main!.Transform.SetParent(rig.Transform);
+        var movement = rig.AddComponent<MovementComponent>(turn => turn.angularVelocity = new Vector3(0f, -3f, 0f));
+        return rig.AddComponent<PlayerHomeCamera>(camera => camera.movementComponent = movement);
+    }
+
+    private static void BuildInterface(World world, PlayerHomeCamera homeCamera)
     {
         var canvas = MenuWidgets.Canvas(world, "PlayerHomeCanvas");
         var root = canvas.Transform;
@@ -71,6 +78,8 @@ public static class PlayerHomeScene
         });
         BuildMessagePanel(root);
         social.Entity.AddComponent<RateApplicationController>(controller => controller.socialPanel = social.Entity.GetComponent<SocialPanel>()!);
+
+        ShipPanelBuilder.Build(root, homeCamera);
 
         canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = leaderboard);
         canvas.Entity.AddComponent<PlayPanel>(panel =>

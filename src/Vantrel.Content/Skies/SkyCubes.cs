@@ -22,12 +22,16 @@ public static class SkyCubes
     public static readonly SkyLook OmniaRedSystem = new("Omnia Red System",
         new Color(0.75f, 0.18f, 0.08f, 0.32f), new Color(0.3f, 0.05f, 0.08f, 0f), new Color(0.36f, 0.28f, 0.28f), 41);
 
-    private const int CloudCount = 40;
-    private const float CloudDepth = 140f;
+    private const int CloudCount = 10;
+    private const float CloudDepth = 620f;
+    private const int SheetCells = 40;
+    private const float SheetHalfWidth = 760f;
+    private const float SheetHalfDepth = 560f;
+    private static readonly Color DeepSky = new(0.01f, 0.012f, 0.03f);
 
-    // Many faint blobs add up to soft clouds where they overlap; few strong ones would show their outlines.
-    private const float CloudStrength = 0.8f;
-    private const float CloudSpread = 150f;
+    // How brightly the clouds glow over the deep sky at their centres.
+    private const float CloudStrength = 0.9f;
+    private const float CloudSpread = 520f;
     private const int DustMotes = 260;
     private const float DustSpread = 14f;
     private const float DustDriftDegreesPerSecond = 0.8f;
@@ -38,7 +42,7 @@ public static class SkyCubes
         var sky = Entity.CreateTemplate(look.Name);
         sky.AddComponent<Skycube>(skycube => skycube.ambientColor = look.Ambient);
         AddRenderer(sky, "Stars", Starfield.Create(700, 380f, 520f, look.Seed), new Material(look.Name + " stars") { IsLit = false });
-        AddRenderer(sky, "Nebula", Nebula(look), new Material(look.Name + " nebula") { IsLit = false, BlendMode = BlendMode.Additive });
+        AddRenderer(sky, "Nebula", Nebula(look), new Material(look.Name + " nebula") { IsLit = false });
         return sky;
     }
 
@@ -60,38 +64,57 @@ public static class SkyCubes
         return dust;
     }
 
-    // Overlapping blobs, bright at the middle of the field and fading outward; each blob fades towards its own rim
-    // (by how much its surface faces the camera above), so no outline shows.
+    // The clouds are painted into the vertex colours of one opaque sheet beyond the stars, under the top-down camera:
+    // a single layer of pixels, where overlapping see-through blobs would cost a software renderer several.
     private static Mesh Nebula(SkyLook look)
     {
         var random = new Random(look.Seed);
-        var blob = Meshes.Sphere(1f, 32, 16, "Cloud");
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
+        var clouds = new (Vector2 Center, float Radius, Color Color)[CloudCount];
         for (var i = 0; i < CloudCount; i++)
         {
-            var offset = new Vector2(Spread(random, CloudSpread), Spread(random, CloudSpread));
-            var nearness = 1f - MathF.Min(1f, offset.Length() / CloudSpread);
+            var center = new Vector2(Spread(random, CloudSpread), Spread(random, CloudSpread * 0.7f));
+            var nearness = 1f - MathF.Min(1f, center.Length() / CloudSpread);
             var color = Color.Lerp(look.NebulaEdge, look.NebulaCore, nearness * (0.6f + 0.4f * (float)random.NextDouble()));
-            var radius = 25f + 40f * (float)random.NextDouble();
-            var center = new Vector3(offset.X, -CloudDepth - 30f * (float)random.NextDouble(), offset.Y);
-            var first = vertices.Count;
-            for (var v = 0; v < blob.VertexCount; v++)
+            clouds[i] = (center, CloudSpread * (0.25f + 0.3f * (float)random.NextDouble()), color);
+        }
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        for (var row = 0; row <= SheetCells; row++)
+        {
+            for (var column = 0; column <= SheetCells; column++)
             {
-                var facing = MathF.Max(0f, blob.Normals[v].Y);
-                var strength = color.A * CloudStrength * facing * facing;
-                vertices.Add(center + blob.Vertices[v] * radius);
-                normals.Add(blob.Normals[v]);
-                colors.Add(new Color(color.R * strength, color.G * strength, color.B * strength));
-            }
-            foreach (var index in blob.Indices)
-            {
-                indices.Add(first + index);
+                var point = new Vector2((column / (float)SheetCells * 2f - 1f) * SheetHalfWidth, (row / (float)SheetCells * 2f - 1f) * SheetHalfDepth);
+                vertices.Add(new Vector3(point.X, -CloudDepth, point.Y));
+                colors.Add(Glow(point, clouds));
             }
         }
-        return new Mesh(look.Name + " nebula", vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());
+        var indices = new List<int>();
+        for (var row = 0; row < SheetCells; row++)
+        {
+            for (var column = 0; column < SheetCells; column++)
+            {
+                var corner = row * (SheetCells + 1) + column;
+                var above = corner + SheetCells + 1;
+                // Wound to face up (+y), towards the camera.
+                indices.AddRange([corner, above, corner + 1, corner + 1, above, above + 1]);
+            }
+        }
+        var normals = Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray();
+        return new Mesh(look.Name + " nebula", vertices.ToArray(), normals, indices.ToArray(), colors.ToArray());
+    }
+
+    // The deep sky's colour plus every cloud's glow, fading as a bell curve from its centre.
+    private static Color Glow(Vector2 point, (Vector2 Center, float Radius, Color Color)[] clouds)
+    {
+        float r = DeepSky.R, g = DeepSky.G, b = DeepSky.B;
+        foreach (var (center, radius, color) in clouds)
+        {
+            var falloff = MathF.Exp(-Vector2.DistanceSquared(point, center) / (radius * radius)) * color.A * CloudStrength;
+            r += color.R * falloff;
+            g += color.G * falloff;
+            b += color.B * falloff;
+        }
+        return new Color(MathF.Min(r, 1f), MathF.Min(g, 1f), MathF.Min(b, 1f));
     }
 
     private static float Spread(Random random, float extent) => ((float)random.NextDouble() * 2f - 1f) * extent;

@@ -16,6 +16,8 @@ public static class UiRepositoryContent
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
         repository.rateApplicationDialog = RateApplicationDialogTemplate.Create();
+        repository.shipStatisticsDialog = ShipStatisticsDialogTemplate.Create();
+        repository.shopDialog = ShopDialogTemplate.Create();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();
         repository.hudNotificationWidget = NotificationTemplates.CreateHudWidget();
         repository.helpNotificationWidget = NotificationTemplates.CreateHelpWidget("HelpNotificationWidget", 0);

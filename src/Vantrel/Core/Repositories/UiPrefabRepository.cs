@@ -25,6 +25,10 @@ public class UiPrefabRepository : Component
 
     public RateApplicationDialog rateApplicationDialog = null!;
 
+    public ShipStatisticsDialog shipStatisticsDialog = null!;
+
+    public ShopDialog shopDialog = null!;
+
     public UnitUpgrade unitUpgrade = new();
 
     public TurretUpgrade turretUpgrade = new();

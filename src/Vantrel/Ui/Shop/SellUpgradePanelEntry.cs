@@ -1,0 +1,38 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+
+namespace Vantrel;
+
+/// <summary>An owned hull or loadout item that may be sold, with what the sale pays.</summary>
+public class SellUpgradePanelEntry : Component
+{
+    public UiText nameLabel = null!;
+    public UiImage image = null!;
+    public UiButton buyButton = null!;
+    public UiText buyButtonLabel = null!;
+
+    /// <summary>Raised with the offer when its sell button is pressed.</summary>
+    public event Action<SellableUpgrade>? sellButtonClicked;
+
+    [NotCloned] public SellableUpgrade? sellableUpgrade;
+
+    public override void Create() => buyButton.OnClick += () =>
+    {
+        if (sellableUpgrade is not null)
+        {
+            sellButtonClicked?.Invoke(sellableUpgrade);
+        }
+    };
+
+    public void SetValue(SellableUpgrade offer)
+    {
+        sellableUpgrade = offer;
+        nameLabel.Text = LocalizationUtils.LocalizeOrKey(offer.Name);
+        image.Sprite = offer.Icon;
+        buyButtonLabel.Text = offer.Price.ToString(CultureInfo.InvariantCulture);
+        buyButton.Interactable = true;
+    }
+
+    public override void Teardown() => sellButtonClicked = null;
+}
