@@ -10,7 +10,7 @@ namespace Vantrel.Content;
 /// <summary>
 /// The combat mission scene (3): a top-down camera over the battle, an aiming plane under the whole view, the player's
 /// spawn box low in the middle, asteroid and fighter boxes just outside the left, right and top edges, capital-ship
-/// boxes beyond the top and bottom edges (the ships pass by along z), the canvas with the development read-out, and
+/// boxes beyond the top and bottom edges (the ships pass by along z), the canvas with the HUD, and
 /// the mission's controllers.
 /// </summary>
 public static class CombatMissionScene
@@ -118,9 +118,7 @@ public static class CombatMissionScene
         var fpsLabel = MenuWidgets.Label(root, "FrameRate", string.Empty, MenuStyle.SmallSize, MenuStyle.TextDim, TextAlignment.UpperLeft,
             rect => rect.Place(new Vector2(0f, 1f), new Vector2(25f, -20f), new Vector2(600f, 30f)));
         canvas.Entity.AddComponent<DisplayFPS>(fps => fps.label = fpsLabel);
-        var readOut = MenuWidgets.Label(root, "DeveloperOverlay", string.Empty, MenuStyle.SmallSize, MenuStyle.Text, TextAlignment.UpperLeft,
-            rect => rect.Place(new Vector2(0f, 1f), new Vector2(25f, -60f), new Vector2(900f, 110f)));
-        canvas.Entity.AddComponent<MissionDeveloperOverlay>(overlay => overlay.label = readOut);
+        MissionHud.Build(root);
         return canvas;
     }
 }

@@ -32,9 +32,10 @@ public static class ShipTuning
     public static readonly HullStats Dumaskar = new(2600, 12, 200);
     public static readonly HullStats Velisande = new(2400, 12, 200);
 
-    // Destroy-target missions ask for difficulty + 1 of these, so each one must fall within a single pass.
-    public static readonly HullStats Harvester = new(260, 3, 0);
-    public static readonly HullStats AdvancedHarvester = new(420, 6, 0);
+    // Destroy-target missions ask for difficulty + 1 of these, so each one must fall within a single pass: a target is
+    // on screen for only about 12 of its 20 seconds, and the starting turret breaks this hull in about half of that.
+    public static readonly HullStats Harvester = new(160, 3, 0);
+    public static readonly HullStats AdvancedHarvester = new(280, 6, 0);
 
     /// <summary>Seconds from the jump's start to the leap forward; the ship is gone half a second after it.</summary>
     public const float JumpActivationDuration = 1.2f;

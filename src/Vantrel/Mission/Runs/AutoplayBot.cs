@@ -81,8 +81,8 @@ public sealed partial class AutoplayBot : Component
         var enemy = goalTarget ?? (IsTargetable(target, camera) ? target : Nearest(enemies, position, camera));
         var resource = NearestResource(position, camera);
         var pickUp = resource ?? Nearest(loot, position, camera);
-        if (pickUp is not null
-            && (resource is not null || enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance))
+        var enemyFar = enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance;
+        if (pickUp is not null && (resource is not null || (goalTarget is null && enemyFar)))
         {
             Tap(input, camera, pickUp.Transform.Position);
         }

@@ -53,7 +53,12 @@ public sealed class DesktopPreferences : Component
     {
         if (!focused)
         {
-            if (Settings.PauseOnFocusLoss && World.Clock.TimeScale > 0f)
+            // In a mission the pause menu takes the pause, so the player comes back to it and resumes from there.
+            if (Settings.PauseOnFocusLoss && World.FindComponent<OptionsButton>() is { } pauseMenu)
+            {
+                pauseMenu.Pause();
+            }
+            else if (Settings.PauseOnFocusLoss && World.Clock.TimeScale > 0f)
             {
                 pausedTimeScale = World.Clock.TimeScale;
                 World.Clock.TimeScale = 0f;
