@@ -1,10 +1,12 @@
+using BaseLogic.Component;
 using Engine;
 
 namespace Vantrel.Content.Range;
 
 /// <summary>
 /// Launches the player's ship onto the range with its default loadout and the player's controls, sends it through
-/// the jump drive on <see cref="jumpKey"/>, and launches a fresh one a little after the last one jumped or died.
+/// the jump drive on <see cref="jumpKey"/>, and launches a fresh one a little after the last one jumped. The practice
+/// ship takes no damage.
 /// </summary>
 public sealed class RangeDock : Component
 {
@@ -57,6 +59,8 @@ public sealed class RangeDock : Component
         }
         var ship = World.Instantiate(template, Transform.Position, Transform.Rotation);
         ship.faction = Context.EntityPrefabRepository.faction.player;
+        // The pirates fly their hardest loadouts: a practice ship swallows their hits, so practice goes on.
+        ship.Entity.AddComponent<Invulnerability>(shield => shield.active = true);
         var player = ship.Entity.AddComponent<PlayerComponent>(component => component.id = 1);
         ship.Entity.AddComponent<PlayerController>();
         current = ship;

@@ -17,6 +17,7 @@ public static class RangeTuning
     public static readonly Vector3 PlayerPosition = new(-1.5f, 0f, -3.2f);
     public const float PlayerRespawnDelay = 2f;
 
+
     /// <summary>The destroyer whose gatlings defend it on their own, off to the right with rocks and raiders coming at it.</summary>
     public static readonly Vector3 DefenderPosition = new(5f, 0f, -2.8f);
 
@@ -27,7 +28,7 @@ public static class RangeTuning
     public const float PirateSpacing = 3.4f;
     public const float PirateExitX = 10.5f;
     public const float PirateRespawnDelay = 1f;
-    public const float PirateFireInterval = 3f;
+    public const float PirateFireInterval = 4f;
 
     // Targets for the automatic defence: rocks and raiders that head for the destroyer from the right.
     public static readonly Vector3[] RockStarts = [new(9.5f, 0f, 2.5f), new(10f, 0f, -5.5f), new(8.5f, 0f, 5f)];
