@@ -5,8 +5,8 @@ namespace BaseLogic.Util;
 
 /// <summary>
 /// Plays the game's sound and visual effects. Every operation silently does nothing for a missing record, template
-/// or player: effects are optional everywhere. Created effect entities are not tracked; each effect template ends
-/// itself.
+/// or player: effects are optional everywhere. Effect entities come from the world's pool of their template and are
+/// not tracked; each effect template ends itself, which returns it to the pool.
 /// </summary>
 public static class FxEffect
 {
@@ -24,7 +24,7 @@ public static class FxEffect
         {
             return;
         }
-        Scale(RequireWorld(entity.World).Instantiate(visualEffect.effect, entity.Transform.Position, entity.Transform.Rotation), visualEffect);
+        Scale(RequireWorld(entity.World).Pools.Spawn(visualEffect.effect, entity.Transform.Position, entity.Transform.Rotation), visualEffect);
     }
 
     /// <summary>Creates the effect at a world pose, with no parent, its own scale multiplied by the record's.</summary>
@@ -34,7 +34,7 @@ public static class FxEffect
         {
             return;
         }
-        Scale(RequireWorld(World.Current).Instantiate(visualEffect.effect, position, rotation), visualEffect);
+        Scale(RequireWorld(World.Current).Pools.Spawn(visualEffect.effect, position, rotation), visualEffect);
     }
 
     /// <summary>Creates the effect at a world position with no rotation.</summary>
@@ -48,7 +48,7 @@ public static class FxEffect
         {
             return;
         }
-        Scale(RequireWorld(parent.Entity.World).Instantiate(visualEffect.effect, parent), visualEffect);
+        Scale(RequireWorld(parent.Entity.World).Pools.Spawn(visualEffect.effect, parent), visualEffect);
     }
 
     /// <summary>Plays the sound through the shared player, when both exist.</summary>

@@ -232,4 +232,18 @@ public abstract class Component
     }
 
     internal void CopyEnabledFrom(Component source) => enabled = source.enabled;
+
+    /// <summary>
+    /// Ends the life of a component whose entity goes back to a pool, as destroying it would (teardown after disable),
+    /// and leaves it ready to be created and started again like a fresh copy.
+    /// </summary>
+    internal void EndLifeForReuse()
+    {
+        if (created)
+        {
+            Invoke(ComponentHook.Teardown);
+            created = false;
+        }
+        HasStarted = false;
+    }
 }

@@ -87,6 +87,11 @@ public sealed partial class Entity
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The pool this root goes back to instead of being destroyed, and the template it was last reset from.</summary>
+    internal EntityPool? Pool { get; set; }
+
+    internal Entity? PooledFrom { get; set; }
+
     /// <summary>Counts how often the entity stopped being active; activity-bound routines end when it changes.</summary>
     internal int ActivationCount { get; private set; }
 
@@ -209,6 +214,28 @@ public sealed partial class Entity
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"'{name}' was destroyed and can no longer be used. Check IsDestroyed before touching an entity you do not own.");
+        }
+    }
+
+    /// <summary>Ends the life of a hierarchy going back to a pool: inactive, routines killed, components torn down.</summary>
+    internal void EndLifeForReuse()
+    {
+        SetActive(false);
+        Transform.DetachFromParent();
+        EndComponentLives();
+        IsDestroyQueued = false;
+    }
+
+    private void EndComponentLives()
+    {
+        World?.Scheduler.KillAll(this);
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].EndLifeForReuse();
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Entity.EndComponentLives();
         }
     }
 

@@ -158,7 +158,10 @@ public sealed partial class World
             }
             foreach (var entity in destroyingEntities)
             {
-                entity.DestroyImmediate();
+                if (entity.Pool?.TryReturn(entity) != true)
+                {
+                    entity.DestroyImmediate();
+                }
             }
             destroyingEntities.Clear();
             removingComponents.Clear();

@@ -38,6 +38,12 @@ public sealed partial class World
     private Entity Place(Entity copy, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         copy.Adopt(this);
+        return PlaceAdopted(copy, parent, pose);
+    }
+
+    /// <summary>Parents, poses and activates a copy this world already holds.</summary>
+    internal Entity PlaceAdopted(Entity copy, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
         using var scope = Enter();
         if (parent is not null)
         {
@@ -51,7 +57,7 @@ public sealed partial class World
         return copy;
     }
 
-    private static Entity Checked(Entity template)
+    internal static Entity Checked(Entity template)
     {
         ArgumentNullException.ThrowIfNull(template);
         template.ThrowIfDestroyed();
@@ -69,7 +75,7 @@ public sealed partial class World
         return component;
     }
 
-    private Transform CheckedParent(Transform parent)
+    internal Transform CheckedParent(Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         if (parent.Entity.World != this || parent.Entity.IsDestroyed)

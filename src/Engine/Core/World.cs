@@ -26,6 +26,7 @@ public sealed partial class World : IWorldService
     {
         Clock = new Clock();
         Scheduler = new RoutineScheduler(this);
+        Pools = new EntityPools(this);
         Random = seed is { } value ? new RandomGenerator(value) : new RandomGenerator();
         Scenes = new SceneManager(this);
     }
@@ -42,6 +43,9 @@ public sealed partial class World : IWorldService
 
     /// <summary>Runs this world's timed routines.</summary>
     public RoutineScheduler Scheduler { get; }
+
+    /// <summary>Pools of copies for what is spawned every frame (shots, hit effects, loot), reused instead of cloned.</summary>
+    public EntityPools Pools { get; }
 
     /// <summary>This world's random generator, repeatable from the seed it was created with.</summary>
     public RandomGenerator Random { get; }

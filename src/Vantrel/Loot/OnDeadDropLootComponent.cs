@@ -50,7 +50,7 @@ public class OnDeadDropLootComponent : AbstractComponent
         {
             return;
         }
-        var loot = World.Instantiate(lootDrop.Entity, Transform.Position, Quaternion.Identity);
+        var loot = World.Pools.Spawn(lootDrop.Entity, Transform.Position, Quaternion.Identity);
         loot.Transform.LocalScale = Vector3.Zero;
         SystemEventBus.LootDroppedEvent.Invoke(new LootDroppedEventData { onDeadDropLootComponent = this, lootDrop = loot });
     }

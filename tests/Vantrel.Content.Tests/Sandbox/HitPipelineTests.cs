@@ -62,7 +62,7 @@ public class HitPipelineTests
         Assert.Equal(PlayerShotLayer, shot.Entity.Layer);
         Assert.Equal([(25, DamageSeverity.Critical, (Entity?)ship)], hits);
         Assert.Equal(15, health.current);
-        Assert.True(shot.Entity.IsDestroyed);
+        Assert.False(shot.Entity.ActiveInHierarchy);
         Assert.NotNull(world.Find("Hit sparks"));
         Assert.Equal(100, ship.GetComponent<Health>()!.current);
 

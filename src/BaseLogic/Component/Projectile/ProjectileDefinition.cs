@@ -6,7 +6,9 @@ namespace BaseLogic.Component;
 /// <summary>
 /// What a projectile weapon fires: a bare projectile template plus the behaviours its component definitions add.
 /// <see cref="Initialize"/> builds a private, inactive, fully equipped copy of the template under this entity;
-/// every shot clones that copy and writes the per-shot values (speed, target, current damage) into the clone.
+/// every shot takes a copy of it from the world's pool (reset to the cached template, so it starts as a fresh clone
+/// would) and writes the per-shot values (speed, target, current damage) into it. The copies of every weapon firing
+/// the same bare template share one pool.
 /// </summary>
 public class ProjectileDefinition : Engine.Component
 {
@@ -64,7 +66,7 @@ public class ProjectileDefinition : Engine.Component
     public Projectile CreateProjectile(Vector3 position, Quaternion rotation, Entity? target)
     {
         var cached = CachedPrefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' fires only after Initialize built its template.");
-        var projectile = World.Instantiate(cached, position, rotation);
+        var projectile = World.Pools.Spawn(cached.Entity, position, rotation, key: prefab).GetComponent<Projectile>()!;
         projectile.Entity.SetActive(true);
         projectile.Transform.LocalScale = scale;
         if (projectile.lifespan is not null)
@@ -76,6 +78,15 @@ public class ProjectileDefinition : Engine.Component
             definition.ConfigureProjectile(projectile, target);
         }
         return projectile;
+    }
+
+    /// <summary>Fills the shared pool with free copies, so the first volleys clone nothing.</summary>
+    public void Prewarm(int count)
+    {
+        if (CachedPrefab is { } cached)
+        {
+            World.Pools.Prewarm(cached.Entity, count, key: prefab);
+        }
     }
 
     private void BuildCachedPrefab(ProjectileWeapon weapon)

@@ -10,6 +10,7 @@ internal sealed class ComponentCopyPlan
 
     private readonly Func<Component> create;
     private readonly Action<Component, Component, CloneContext> copyFields;
+    private readonly Lazy<(Component Prototype, Action<Component, Component>? Reset)> skippedFields;
 
     private ComponentCopyPlan(Type type)
     {
@@ -19,6 +20,11 @@ internal sealed class ComponentCopyPlan
         }
         create = Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
         copyFields = CopyEmitter.ComponentFieldsCopier(type);
+        skippedFields = new(() =>
+        {
+            var prototype = create();
+            return (prototype, CopyEmitter.SkippedFieldsResetter(type, prototype));
+        });
     }
 
     public static ComponentCopyPlan For(Type type) => Cache.GetOrAdd(type, static type => new ComponentCopyPlan(type));
@@ -26,4 +32,10 @@ internal sealed class ComponentCopyPlan
     public Component Create() => create();
 
     public void CopyFields(Component source, Component target, CloneContext context) => copyFields(source, target, context);
+
+    /// <summary>Whether a used component of the type can be put back to the state of a fresh copy.</summary>
+    public bool CanReset => skippedFields.Value.Reset is not null;
+
+    /// <summary>Puts the fields cloning skips back to their values in a fresh component; only when <see cref="CanReset"/>.</summary>
+    public void ResetSkippedFields(Component target) => skippedFields.Value.Reset!(target, skippedFields.Value.Prototype);
 }

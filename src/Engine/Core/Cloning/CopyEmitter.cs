@@ -120,6 +120,64 @@ internal static class CopyEmitter
         return method.CreateDelegate<Func<T, CloneContext, T>>();
     }
 
+    /// <summary>
+    /// Puts the fields cloning skips back to what a fresh component of the type has, copied from a prototype made by its
+    /// constructor: values and nulls are copied, collections the prototype starts with are emptied in place. Returns
+    /// null when a skipped field holds another object the prototype made, which a reused component cannot share.
+    /// </summary>
+    public static Action<Component, Component>? SkippedFieldsResetter(Type type, Component prototype)
+    {
+        var method = NewMethod($"ResetSkipped_{type.Name}", typeof(void), typeof(Component), typeof(Component));
+        var il = method.GetILGenerator();
+        var target = il.DeclareLocal(type);
+        var source = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        foreach (var field in CloneRules.InstanceFields(type, typeof(Component)))
+        {
+            if (CloneRules.For(field) != FieldCopy.Skip || field.IsDefined(typeof(KeptWhenPooledAttribute)))
+            {
+                continue;
+            }
+            var initial = field.GetValue(prototype);
+            if (field.FieldType.IsValueType || initial is null || CloneRules.IsKeptAsIs(initial.GetType()) || initial is Array { Length: 0 })
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+            else if (initial is System.Collections.IList or System.Collections.IDictionary)
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Call, ClearCollectionMethod);
+            }
+            else
+            {
+                return null;
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, Component>>();
+    }
+
+    private static readonly MethodInfo ClearCollectionMethod =
+        typeof(CopyEmitter).GetMethod(nameof(ClearCollection), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static void ClearCollection(object? collection)
+    {
+        switch (collection)
+        {
+            case System.Collections.IList list: list.Clear(); break;
+            case System.Collections.IDictionary dictionary: dictionary.Clear(); break;
+        }
+    }
+
     /// <summary>Leaves <c>context.Copy(source.field)</c> on the stack.</summary>
     private static void EmitCopiedField(ILGenerator il, LocalBuilder source, FieldInfo field, OpCode loadContext)
     {

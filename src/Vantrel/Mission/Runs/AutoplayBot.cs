@@ -124,7 +124,7 @@ public sealed partial class AutoplayBot : Component
 
     private void LootDropped(LootDroppedEventData data)
     {
-        if (data.lootDrop is { } drop)
+        if (data.lootDrop is { } drop && !loot.Contains(drop))
         {
             loot.Add(drop);
         }
@@ -252,7 +252,8 @@ public sealed partial class AutoplayBot : Component
     {
         for (var i = entities.Count - 1; i >= 0; i--)
         {
-            if (entities[i].IsDestroyed)
+            // Picked-up loot goes back to its pool inactive rather than being destroyed.
+            if (entities[i].IsDestroyed || !entities[i].ActiveInHierarchy)
             {
                 entities[i] = entities[^1];
                 entities.RemoveAt(entities.Count - 1);

@@ -89,7 +89,43 @@ public class ProjectileDefinitionTests
         fixture.Host.RunFor(0.25f);
         Assert.True(projectile.Transform.Position.Z > 2f);
         fixture.Host.RunFor(0.3f);
-        Assert.True(projectile.Entity.IsDestroyed);
+        // Expired shots go back to the world's pool, inactive, to be fired again.
+        Assert.False(projectile.Entity.ActiveInHierarchy);
+        Assert.Equal(1, fixture.World.Pools.PoolFor(CachedTemplate(), fixture.BoltTemplate.GetComponent<Projectile>()).FreeCount);
+    }
+
+    [Fact]
+    public void A_reused_shot_starts_as_a_fresh_one_with_full_hit_points_a_new_lifespan_and_no_old_subscribers()
+    {
+        Definition.lifespan = 0.5f;
+        AddDefinition<DamageOnCollisionProjectileDefinition>(d => d.damage = new IntValue(10, 0));
+        AddDefinition<HealthProjectileDefinition>(d =>
+        {
+            d.current = 3;
+            d.maximum = new IntValue(3, 0);
+        });
+        fixture.Weapon.Initialize(null);
+        var first = Fire();
+        var expiries = 0;
+        first.lifespan!.OnExpired += _ => expiries++;
+        first.GetComponent<Health>()!.current = 1;
+        first.GetComponent<DamageOnCollision>()!.damage.Modifier = 50;
+        fixture.Host.RunFor(0.6f);
+        Assert.Equal(1, expiries);
+
+        var second = Fire();
+
+        Assert.Same(first, second);
+        Assert.True(second.Entity.ActiveInHierarchy);
+        Assert.Equal(3, second.GetComponent<Health>()!.current);
+        Assert.Equal(10, second.GetComponent<DamageOnCollision>()!.damage.Value);
+        Assert.Equal(Vector3.Zero, second.Transform.Position with { Z = 0f });
+        fixture.Host.RunFor(0.3f);
+        Assert.True(second.Entity.ActiveInHierarchy);
+        Assert.True(second.Transform.Position.Z is > 2f and < 4f);
+        fixture.Host.RunFor(0.3f);
+        Assert.False(second.Entity.ActiveInHierarchy);
+        Assert.Equal(1, expiries);
     }
 
     [Fact]
@@ -224,7 +260,7 @@ public class ProjectileDefinitionTests
         fixture.World.Scheduler.NextFrame(() => health.Damage(3, health.Transform.Position, null));
         fixture.Host.Step();
 
-        Assert.True(health.Entity.IsDestroyed);
+        Assert.False(health.Entity.ActiveInHierarchy);
         Assert.NotNull(fixture.World.Find("spark"));
     }
 
