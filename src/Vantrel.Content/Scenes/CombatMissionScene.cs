@@ -47,7 +47,12 @@ public static class CombatMissionScene
         BuildAimingPlane(world);
         BuildSpawns(world);
         var canvas = BuildCanvas(world);
-        world.CreateEntity("CombatMission").AddComponent<CombatMission>(mission => mission.canvas = canvas);
+        world.CreateEntity("CombatMission").AddComponent<CombatMission>(mission =>
+        {
+            mission.canvas = canvas;
+            mission.missionCompletedDialog = ResultDialogTemplates.CreateMissionCompleted().Entity;
+            mission.playerDeadDialog = ResultDialogTemplates.CreatePlayerDead().Entity;
+        });
         world.CreateEntity("MissionLoader").AddComponent<MissionLoader>();
     }
 

@@ -77,7 +77,7 @@ public static class ShipStatisticsDialogTemplate
     {
         var rig = Entity.CreateTemplate("ShipRender");
         var eye = rig.CreateChild("RenderCamera");
-        eye.Transform.LocalPosition = new Vector3(2.9f, 1.7f, -3.1f);
+        eye.Transform.LocalPosition = new Vector3(2.0f, 1.1f, -2.1f);
         eye.Transform.LookAt(PlayerHome.SHIP_POSITION + new Vector3(0f, -0.1f, 0f));
         var camera = eye.AddComponent<Camera>(view =>
         {

@@ -122,4 +122,31 @@ public class HangarScreenTests
         }
         Assert.Equal([2, 1], bought.Select(save => save.Level).OrderDescending());
     }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_shop_buys_a_level_and_leaves()
+    {
+        var rig = new HangarRig(1_000_000);
+        void TabTo(Engine.Ui.UiSelectable control)
+        {
+            for (var presses = 0; presses < 30 && rig.Game.Events.Focused != control; presses++)
+            {
+                rig.Game.Press(Key.Tab);
+            }
+            Assert.Same(control, rig.Game.Events.Focused);
+        }
+
+        TabTo(rig.ShipPanel.shopButton);
+        rig.Game.Press(Key.Enter);
+        rig.Game.Run(0.6f);
+        Assert.True(rig.Shop.IsShown);
+        var (data, entry) = rig.Shop.upgradePanel!.entryMap.First();
+        TabTo(entry.buyButton);
+        rig.Game.Press(Key.Enter);
+        Assert.Equal(1, HangarRig.Progression.UnitUpgrade.GetUpgrade(data.Id).Level);
+
+        rig.Game.Press(Key.Escape);
+        rig.Game.Run(0.6f);
+        Assert.False(rig.Shop.IsShown);
+    }
 }

@@ -62,6 +62,22 @@ public class NotificationTests
         Assert.StartsWith("HelpNotificationWidget", rig.Running<HelpNotificationWidget>().Single().Entity.Name);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(25, 1)]
+    public void Picked_up_credits_are_told_only_when_there_are_some(int credits, int shown)
+    {
+        var rig = new UiRig();
+        var reward = rig.World.CreateEntity("Loot").AddComponent<RewardComponent>(loot => loot.credits = credits);
+
+        Context.SystemEventBus.LootDropPickedUpEvent.Invoke(new LootDropPickedUpEventData { rewardComponent = reward });
+        rig.Host.Step();
+
+        var widgets = rig.Running<HudNotificationWidget>();
+        Assert.Equal(shown, widgets.Count);
+        Assert.All(widgets, widget => Assert.Equal("+25 CREDITS", widget.textLabel.Text));
+    }
+
     [Fact]
     public void The_players_death_shows_the_translated_warning()
     {

@@ -64,13 +64,6 @@ public sealed class OptionsDialog : AbstractDialog
     private void Leave()
     {
         World.Clock.TimeScale = 1f;
-        if (Context.PlayerService.Session().GetCurrentMission()?.GetConfiguration()?.GetType() == typeof(TutorialGameModeConfiguration))
-        {
-            Context.SceneLoader.LoadMainMenuScene();
-        }
-        else
-        {
-            Context.SceneLoader.LoadPlayerHomeScene();
-        }
+        MissionFlow.LeaveMission(Context.PlayerService.Session().GetCurrentMission());
     }
 }

@@ -62,7 +62,8 @@ public class OptionsButton : AbstractComponent, IUiCancelHandler
     /// <summary>Stops the mission clock and opens the options dialog.</summary>
     public void Pause()
     {
-        if (optionsDialogInstance is null || IsPaused)
+        // Once the mission is decided the result dialog takes over; there is nothing left to pause.
+        if (optionsDialogInstance is null || IsPaused || World.FindComponent<CombatMission>() is { completed: true })
         {
             return;
         }

@@ -1,3 +1,4 @@
+using BaseLogic.Component;
 using Engine;
 using Engine.Ui;
 
@@ -6,8 +7,8 @@ namespace Vantrel;
 /// <summary>
 /// Shows the notifications of the current scene: at most one per record class at a time. A new record replaces
 /// the visible one of its class at once (no exit animation) and restarts the hide timer, which runs on game
-/// time; records of different classes stand side by side. It also turns the player's death and the tutorial's
-/// hints into notifications of its own.
+/// time; records of different classes stand side by side. It also turns the player's death, the tutorial's
+/// hints, credits picked up and the main gun's want of energy into notifications of its own.
 /// </summary>
 public sealed class NotificationUiController : Component
 {
@@ -16,6 +17,8 @@ public sealed class NotificationUiController : Component
     public const string KEY_CREDITS_PICKED_UP = "InGame/ShipStatePanel/CreditsPickedUpLabel";
 
     private const float DestroyedDuration = 2.5f;
+    private const float CreditsDuration = 2.5f;
+    private const float NoEnergyDuration = 1f;
 
     [NotCloned] public Dictionary<Type, ActiveNotification> activeNotifications = new();
 
@@ -25,21 +28,30 @@ public sealed class NotificationUiController : Component
 
     [NotCloned] private SystemEventBus? systemEventBus;
 
+    [NotCloned] private Weapon? watchedGun;
+
+    [NotCloned] private Health? watchedHealth;
+
     public override void Create()
     {
         canvas = GetComponentInParent<Canvas>();
         gameEventBus = Context.GameEventBus;
         systemEventBus = Context.SystemEventBus;
         gameEventBus?.NotificationEvent.Subscribe(ShowNotification);
+        systemEventBus?.PlayerSpawnedEvent.Subscribe(PlayerSpawned);
         systemEventBus?.PlayerDeadEvent.Subscribe(PlayerDead);
         systemEventBus?.PlayerNotificationEvent.Subscribe(PlayerNotification);
+        systemEventBus?.LootDropPickedUpEvent.Subscribe(LootPickedUp);
     }
 
     public override void Teardown()
     {
         gameEventBus?.NotificationEvent.Unsubscribe(ShowNotification);
+        systemEventBus?.PlayerSpawnedEvent.Unsubscribe(PlayerSpawned);
         systemEventBus?.PlayerDeadEvent.Unsubscribe(PlayerDead);
         systemEventBus?.PlayerNotificationEvent.Unsubscribe(PlayerNotification);
+        systemEventBus?.LootDropPickedUpEvent.Unsubscribe(LootPickedUp);
+        StopWatchingGun(null);
     }
 
     /// <summary>Shows a record now, replacing the visible record of the same class.</summary>
@@ -111,6 +123,54 @@ public sealed class NotificationUiController : Component
             HelpNotification => templates.helpNotificationWidget,
             _ => templates.textNotificationWidget,
         };
+    }
+
+    // The player's main gun is the first weapon of the first primary turret; only its want of energy is told.
+    private void PlayerSpawned(PlayerSpawnedEventData data)
+    {
+        StopWatchingGun(null);
+        if (data.playerComponent is not Component player || player.GetComponent<Ship>() is not { } ship
+            || ship.primaryTurrets is not [{ projectileWeapons: [var gun, ..] }, ..])
+        {
+            return;
+        }
+        watchedGun = gun;
+        gun.OnFailed += GunFailed;
+        watchedHealth = ship.health;
+        if (watchedHealth is not null)
+        {
+            watchedHealth.OnDestroyed += StopWatchingGun;
+        }
+    }
+
+    private void StopWatchingGun(HealthDestroyedEvent? destroyed)
+    {
+        if (watchedGun is not null)
+        {
+            watchedGun.OnFailed -= GunFailed;
+        }
+        if (watchedHealth is not null)
+        {
+            watchedHealth.OnDestroyed -= StopWatchingGun;
+        }
+        watchedGun = null;
+        watchedHealth = null;
+    }
+
+    private void GunFailed(WeaponFailedEvent failed)
+    {
+        if (failed.Reason == WeaponFailedEvent.FailedReason.NoEnergy)
+        {
+            ShowNotification(new HudNotification(LocalizationUtils.LocalizeOrKey(KEY_NOT_ENOUGH_ENERGY), NoEnergyDuration, NotificationSeverity.Warning));
+        }
+    }
+
+    private void LootPickedUp(LootDropPickedUpEventData data)
+    {
+        if (data.rewardComponent is RewardComponent { credits: > 0 } reward)
+        {
+            ShowNotification(new HudNotification(LocalizationUtils.LocalizeOrKey(KEY_CREDITS_PICKED_UP, reward.credits), CreditsDuration, NotificationSeverity.Information));
+        }
     }
 
     private void PlayerDead(PlayerDeadEventData data) =>
