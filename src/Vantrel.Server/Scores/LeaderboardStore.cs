@@ -127,12 +127,28 @@ public sealed class LeaderboardStore
 
     private static async Task<IReadOnlyList<LeaderboardRow>> AroundAsync(NpgsqlConnection connection, StoredScore anchor, int count, CancellationToken cancellation)
     {
-        var ahead = await NeighboursAsync(connection, anchor, AheadOfAnchor, ReverseRankOrder, count - 1, cancellation);
-        var behind = await NeighboursAsync(connection, anchor, BehindAnchor, RankOrder, count - 1, cancellation);
+        // Both neighbour walks and both counts go in one round trip.
+        await using var batch = new NpgsqlBatch(connection);
+        batch.BatchCommands.Add(AnchoredCommand($"SELECT {RowColumns} WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder} LIMIT $4", anchor, count - 1));
+        batch.BatchCommands.Add(AnchoredCommand($"SELECT {RowColumns} WHERE {BehindAnchor} ORDER BY {RankOrder} LIMIT $4", anchor, count - 1));
+        batch.BatchCommands.Add(AnchoredCommand("SELECT COUNT(*) FROM scores s WHERE s.score = $1 AND (s.achieved_at < $2 OR (s.achieved_at = $2 AND s.player_id < $3))", anchor));
+        batch.BatchCommands.Add(ScorePrefixCounts.CountAboveCommand(anchor.Score));
+        List<StoredScore> ahead, behind;
+        long tiedAhead, above;
+        await using (var reader = await batch.ExecuteReaderAsync(cancellation))
+        {
+            ahead = await ReadAsync(reader, cancellation);
+            await reader.NextResultAsync(cancellation);
+            behind = await ReadAsync(reader, cancellation);
+            await reader.NextResultAsync(cancellation);
+            tiedAhead = await ReadCountAsync(reader, cancellation);
+            await reader.NextResultAsync(cancellation);
+            above = await ReadCountAsync(reader, cancellation);
+        }
         var wantedAhead = (count - 1) / 2;
         var takeAhead = Math.Min(ahead.Count, Math.Max(wantedAhead, count - 1 - behind.Count));
         var takeBehind = Math.Min(behind.Count, count - 1 - takeAhead);
-        var anchorRank = await CountAheadAsync(connection, anchor, cancellation) + 1;
+        var anchorRank = checked((int)(above + tiedAhead)) + 1;
 
         var rows = new List<LeaderboardRow>(takeAhead + 1 + takeBehind);
         for (var i = takeAhead - 1; i >= 0; i--)
@@ -154,36 +170,32 @@ public sealed class LeaderboardStore
         return (await ReadAsync(command, cancellation)).FirstOrDefault();
     }
 
-    /// <summary>The nearest rows on one side of the anchor, nearest first.</summary>
-    private static async Task<List<StoredScore>> NeighboursAsync(
-        NpgsqlConnection connection, StoredScore anchor, string side, string order, int limit, CancellationToken cancellation)
+    /// <summary>A query about the anchor: its score, time and player as $1, $2 and $3, and a row limit as $4 when given.</summary>
+    private static NpgsqlBatchCommand AnchoredCommand(string sql, StoredScore anchor, int? limit = null)
     {
-        await using var command = new NpgsqlCommand($"SELECT {RowColumns} WHERE {side} ORDER BY {order} LIMIT $4", connection);
-        AddAnchor(command, anchor);
-        command.Parameters.AddWithValue(limit);
-        return await ReadAsync(command, cancellation);
+        var command = new NpgsqlBatchCommand(sql) { Parameters = { new() { Value = anchor.Score }, new() { Value = anchor.AchievedAtMillis }, new() { Value = anchor.PlayerId } } };
+        if (limit is { } rows)
+        {
+            command.Parameters.Add(new NpgsqlParameter { Value = rows });
+        }
+        return command;
     }
 
-    /// <summary>Players with a higher score, counted by prefix, plus the equal scores set earlier.</summary>
-    private static async Task<int> CountAheadAsync(NpgsqlConnection connection, StoredScore anchor, CancellationToken cancellation)
+    private static async Task<long> ReadCountAsync(NpgsqlDataReader reader, CancellationToken cancellation)
     {
-        await using var command = new NpgsqlCommand("SELECT COUNT(*) FROM scores s WHERE s.score = $1 AND (s.achieved_at < $2 OR (s.achieved_at = $2 AND s.player_id < $3))", connection);
-        AddAnchor(command, anchor);
-        var tiedAhead = (long)(await command.ExecuteScalarAsync(cancellation))!;
-        return checked((int)(await ScorePrefixCounts.CountAboveAsync(connection, anchor.Score, cancellation) + tiedAhead));
-    }
-
-    private static void AddAnchor(NpgsqlCommand command, StoredScore anchor)
-    {
-        command.Parameters.AddWithValue(anchor.Score);
-        command.Parameters.AddWithValue(anchor.AchievedAtMillis);
-        command.Parameters.AddWithValue(anchor.PlayerId);
+        await reader.ReadAsync(cancellation);
+        return Convert.ToInt64(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static async Task<List<StoredScore>> ReadAsync(NpgsqlCommand command, CancellationToken cancellation)
     {
-        var rows = new List<StoredScore>();
         await using var reader = await command.ExecuteReaderAsync(cancellation);
+        return await ReadAsync(reader, cancellation);
+    }
+
+    private static async Task<List<StoredScore>> ReadAsync(NpgsqlDataReader reader, CancellationToken cancellation)
+    {
+        var rows = new List<StoredScore>();
         while (await reader.ReadAsync(cancellation))
         {
             rows.Add(new StoredScore(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));

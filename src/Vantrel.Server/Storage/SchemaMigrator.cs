@@ -36,6 +36,13 @@ public static class SchemaMigrator
             players BIGINT NOT NULL,
             PRIMARY KEY (level, prefix));
         """,
+        """
+        CREATE TABLE score_prefix_deltas (
+            level SMALLINT NOT NULL,
+            prefix BIGINT NOT NULL,
+            delta BIGINT NOT NULL);
+        CREATE INDEX score_prefix_deltas_by_prefix ON score_prefix_deltas (level, prefix);
+        """,
     ];
 
     public static async Task MigrateAsync(NpgsqlDataSource dataSource, CancellationToken cancellation)

@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+
+namespace LeaderboardLoadTest;
+
+/// <summary>
+/// Concurrent players against the instances: each client acts for random seeded players, half the time reporting a
+/// score and half the time reading the ten rows around them. Every acknowledged report is remembered, so the board
+/// can be checked against what the service promised afterwards.
+/// </summary>
+internal sealed class LoadClients
+{
+    private readonly IReadOnlyList<HttpClient> instances;
+    private readonly IReadOnlyList<SeededPlayer> players;
+
+    public LoadClients(IReadOnlyList<Uri> addresses, IReadOnlyList<SeededPlayer> players)
+    {
+        instances = addresses.Select(address => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 })
+        {
+            BaseAddress = address,
+            Timeout = TimeSpan.FromSeconds(10),
+        }).ToList();
+        this.players = players;
+    }
+
+    /// <summary>The highest acknowledged score per player over every phase.</summary>
+    public ConcurrentDictionary<long, long> Acknowledged { get; } = new();
+
+    public async Task<LoadFigures> RunAsync(int clients, TimeSpan duration, int seed)
+    {
+        var errors = new ConcurrentDictionary<string, long>(StringComparer.Ordinal);
+        var watch = Stopwatch.StartNew();
+        var results = await Task.WhenAll(Enumerable.Range(0, clients).Select(client =>
+            Task.Run(() => RunClientAsync(client, new Random(seed + client), watch, duration, errors))));
+        var elapsed = watch.Elapsed;
+        var reports = results.SelectMany(result => result.Reports).Order().ToArray();
+        var rows = results.SelectMany(result => result.Rows).Order().ToArray();
+        return new LoadFigures(elapsed, reports.Length, rows.Length, reports, rows, errors);
+    }
+
+    /// <summary>The rank each instance gives the player, read through its own session.</summary>
+    public async Task<int[]> RanksAsync(SeededPlayer player)
+    {
+        var ranks = new int[instances.Count];
+        for (var i = 0; i < instances.Count; i++)
+        {
+            using var request = Request(HttpMethod.Get, "api/leaderboard/around?limit=1", player);
+            using var response = await instances[i].SendAsync(request);
+            response.EnsureSuccessStatusCode();
+            var rows = await response.Content.ReadFromJsonAsync<RowsAnswer>();
+            ranks[i] = rows!.Rows.Single().Rank;
+        }
+        return ranks;
+    }
+
+    /// <summary>One client; like behind a load balancer, it moves to the next instance when its own stops answering.</summary>
+    private async Task<(List<double> Reports, List<double> Rows)> RunClientAsync(
+        int client, Random random, Stopwatch watch, TimeSpan duration, ConcurrentDictionary<string, long> errors)
+    {
+        var instance = client % instances.Count;
+        var reports = new List<double>();
+        var rows = new List<double>();
+        while (watch.Elapsed < duration)
+        {
+            var player = players[random.Next(players.Count)];
+            var report = random.Next(2) == 0;
+            var score = random.NextInt64(BoardSeeder.ScoreRange + BoardSeeder.ScoreRange / 10);
+            using var request = report
+                ? Request(HttpMethod.Post, "api/scores", player, JsonContent.Create(new { score }))
+                : Request(HttpMethod.Get, "api/leaderboard/around?limit=10", player);
+            var started = Stopwatch.GetTimestamp();
+            try
+            {
+                using var response = await instances[instance].SendAsync(request);
+                await response.Content.ReadAsByteArrayAsync();
+                var millis = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (response.StatusCode != HttpStatusCode.OK)
+                {
+                    errors.AddOrUpdate($"HTTP {(int)response.StatusCode}", 1, (_, count) => count + 1);
+                    continue;
+                }
+                (report ? reports : rows).Add(millis);
+                if (report)
+                {
+                    Acknowledged.AddOrUpdate(player.PlayerId, score, (_, best) => Math.Max(best, score));
+                }
+            }
+            catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+            {
+                errors.AddOrUpdate(exception.GetType().Name, 1, (_, count) => count + 1);
+                instance = (instance + 1) % instances.Count;
+            }
+        }
+        return (reports, rows);
+    }
+
+    private static HttpRequestMessage Request(HttpMethod method, string path, SeededPlayer player, HttpContent? content = null)
+    {
+        var request = new HttpRequestMessage(method, path) { Content = content };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+        return request;
+    }
+
+    private sealed record RowsAnswer(List<RowAnswer> Rows);
+
+    private sealed record RowAnswer(int Rank);
+}
