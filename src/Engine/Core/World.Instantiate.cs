@@ -15,6 +15,17 @@ public sealed partial class World
     public Entity Instantiate(Entity template, Transform parent) =>
         Place(EntityCloner.Clone(Checked(template)).Root, CheckedParent(parent), null);
 
+    /// <summary>
+    /// Copies a template under <paramref name="parent"/> inactive, whatever the template's own activity: nothing of the
+    /// copy runs until it is activated. For hidden, in-world templates that are copied again later.
+    /// </summary>
+    public Entity InstantiateInactive(Entity template, Transform parent)
+    {
+        var copy = EntityCloner.Clone(Checked(template)).Root;
+        copy.SetActive(false);
+        return Place(copy, CheckedParent(parent), null);
+    }
+
     /// <summary>Copies a template at a world position and rotation, optionally under a parent.</summary>
     public Entity Instantiate(Entity template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Place(EntityCloner.Clone(Checked(template)).Root, parent is null ? null : CheckedParent(parent), (position, rotation));

@@ -7,13 +7,13 @@ namespace Engine.Effects;
 /// Emits particles in a cone around the entity's forward axis, in bursts at set times of its cycle and at a
 /// steady rate, and moves them every frame on game time until their lifetime ends. Sizes and colours go from
 /// their start to their end values over each particle's life. The backend draws <see cref="Particles"/>
-/// (added to what is behind when <see cref="Additive"/>). The buffer is allocated once; frames allocate nothing.
+/// (added to what is behind when <see cref="Additive"/>). The buffer grows to what the emitter needs and is kept, also across reuse from a pool; steady frames allocate nothing.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
     private float duration = 1f;
 
-    [NotCloned]
+    [NotCloned, KeptWhenPooled]
     private Particle[] particles = [];
 
     [NotCloned]
@@ -114,7 +114,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Emits <paramref name="amount"/> particles now, whether emitting or not.</summary>
     public void Emit(int amount)
     {
-        EnsureCapacity();
+        EnsureCapacity(count + Math.Max(0, amount));
         var origin = SimulationSpace == Space.World ? Transform.Position : Vector3.Zero;
         var rotation = SimulationSpace == Space.World ? Transform.Rotation : Quaternion.Identity;
         for (var i = 0; i < amount && count < particles.Length; i++)
@@ -211,9 +211,22 @@ public sealed class ParticleEmitter : Component
         return new Vector3(sine * MathF.Cos(turn), sine * MathF.Sin(turn), cosine);
     }
 
-    private void EnsureCapacity()
+    /// <summary>
+    /// Grows the buffer by doubling up to what is needed, never past <see cref="MaxParticles"/>, and shrinks it when
+    /// the limit was lowered: most emitters never come near their limit, and spawning one must stay cheap.
+    /// </summary>
+    private void EnsureCapacity(int needed)
     {
-        var capacity = Math.Max(0, MaxParticles);
+        var limit = Math.Max(0, MaxParticles);
+        var capacity = particles.Length;
+        if (capacity > limit)
+        {
+            capacity = limit;
+        }
+        else if (capacity < Math.Min(needed, limit))
+        {
+            capacity = Math.Min(limit, Math.Max(needed, Math.Max(16, capacity * 2)));
+        }
         if (particles.Length != capacity)
         {
             var resized = new Particle[capacity];

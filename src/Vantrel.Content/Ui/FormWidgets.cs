@@ -69,12 +69,18 @@ public static class FormWidgets
     public static UiToggle Toggle(Transform parent, string name, string captionKey, float top, float captionWidth = 420f)
     {
         var slot = Row(parent, name, captionKey, top, captionWidth);
-        var box = MenuWidgets.Image(slot.Transform, "Box", FieldColor,
+        // An edge, a dark well and the check inside it, so "off" reads as an empty box, not as nothing.
+        var box = MenuWidgets.Image(slot.Transform, "Box", MenuStyle.AccentDim,
             rect => rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), catchesPointer: true);
+        MenuWidgets.Image(box.Transform, "Well", FieldColor, rect =>
+        {
+            rect.Stretch();
+            rect.SizeDelta = new Vector2(-6f, -6f);
+        });
         var check = MenuWidgets.Image(box.Transform, "Check", MenuStyle.Accent, rect =>
         {
             rect.Stretch();
-            rect.SizeDelta = new Vector2(-18f, -18f);
+            rect.SizeDelta = new Vector2(-20f, -20f);
         });
         return box.Entity.AddComponent<UiToggle>(toggle => toggle.Checkmark = check);
     }

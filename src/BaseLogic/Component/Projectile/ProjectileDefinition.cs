@@ -97,10 +97,8 @@ public class ProjectileDefinition : Engine.Component
             CachedPrefab = null;
         }
         var template = prefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' has no projectile template.");
-        // Copied inactive first, so that nothing of the hidden template ever runs.
-        var inactive = template.Entity.CloneAsTemplate();
-        inactive.SetActive(false);
-        var cachedEntity = World.Instantiate(inactive, Transform);
+        // Inactive, so that nothing of the hidden template ever runs.
+        var cachedEntity = World.InstantiateInactive(template.Entity, Transform);
         cachedEntity.Name = template.Entity.Name;
         var cached = cachedEntity.GetComponent<Projectile>()!;
         if (cached.lifespan is not null)
