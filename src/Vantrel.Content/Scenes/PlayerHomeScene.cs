@@ -81,9 +81,12 @@ public static class PlayerHomeScene
 
         ShipPanelBuilder.Build(root, homeCamera);
 
-        canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = leaderboard);
+        var missions = MenuWidgets.LocalizedButton(root, "MissionButton", "PlayPanel/MissionButtonLabel",
+            rect => rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(460f, 96f)));
+        canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = missions);
         canvas.Entity.AddComponent<PlayPanel>(panel =>
         {
+            panel.missionButton = missions;
             panel.leaderboardButton = leaderboard;
             panel.accountButton = account;
         });

@@ -16,6 +16,7 @@ public static class UiRepositoryContent
         repository.userLoginDialog = AccountDialogTemplates.CreateLogin();
         repository.userRegistrationDialog = AccountDialogTemplates.CreateRegistration();
         repository.rateApplicationDialog = RateApplicationDialogTemplate.Create();
+        repository.selectMissionDialog = SelectMissionDialogTemplate.Create();
         repository.shipStatisticsDialog = ShipStatisticsDialogTemplate.Create();
         repository.shopDialog = ShopDialogTemplate.Create();
         repository.textNotificationWidget = NotificationTemplates.CreateTextWidget();

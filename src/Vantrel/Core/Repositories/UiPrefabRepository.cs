@@ -25,6 +25,8 @@ public class UiPrefabRepository : Component
 
     public RateApplicationDialog rateApplicationDialog = null!;
 
+    public SelectMissionDialog selectMissionDialog = null!;
+
     public ShipStatisticsDialog shipStatisticsDialog = null!;
 
     public ShopDialog shopDialog = null!;

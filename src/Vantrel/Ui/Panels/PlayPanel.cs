@@ -8,10 +8,13 @@ namespace Vantrel;
 /// <summary>
 /// The home screen's leaderboard and account buttons. The leaderboard signs the player in first when needed;
 /// on the desktop the registration form's leaderboard name becomes the player's name on the local leaderboard.
-/// The leaderboard's play choice starts an endless assault; mission selection joins this panel with the mission screens.
+/// The mission button opens the campaign grid; the leaderboard's play choice starts an endless assault.
 /// </summary>
 public class PlayPanel : Component
 {
+    /// <summary>Opens the campaign grid.</summary>
+    public UiButton missionButton = null!;
+
     public UiButton leaderboardButton = null!;
 
     /// <summary>Opens the registration form (the desktop's pilot profile).</summary>
@@ -19,6 +22,7 @@ public class PlayPanel : Component
 
     [NotCloned] public UserRegistrationDialog? instancedUserRegistrationDialog;
     [NotCloned] public LeaderboardDialog? instancedLeaderboardDialog;
+    [NotCloned] public SelectMissionDialog? instancedSelectMissionDialog;
 
     public override void Create()
     {
@@ -32,6 +36,9 @@ public class PlayPanel : Component
         instancedLeaderboardDialog.onSettingsSelected += ShowPlatformLeaderboard;
         instancedLeaderboardDialog.onRefreshSelected += RefreshLeaderboard;
         instancedLeaderboardDialog.onPlaySelected += PlayLeaderboardMission;
+        instancedSelectMissionDialog = UiTemplates.CreateHidden(templates.selectMissionDialog, canvas.Transform);
+        instancedSelectMissionDialog.onMissionSelected += PlayMission;
+        missionButton.OnClick += OpenMissions;
         leaderboardButton.OnClick += OpenLeaderboard;
         accountButton.OnClick += instancedUserRegistrationDialog.Show;
     }
@@ -51,7 +58,15 @@ public class PlayPanel : Component
             instancedLeaderboardDialog.onRefreshSelected -= RefreshLeaderboard;
             instancedLeaderboardDialog.onPlaySelected -= PlayLeaderboardMission;
         }
+        if (instancedSelectMissionDialog is not null)
+        {
+            instancedSelectMissionDialog.onMissionSelected -= PlayMission;
+        }
     }
+
+    /// <summary>The mission button: the campaign grid of the player's missions.</summary>
+    public void OpenMissions() =>
+        instancedSelectMissionDialog?.Show(Context.MissionService.GetAvailableMissions(Context.PlayerService.Session().Progression()));
 
     /// <summary>The leaderboard button: shows the dialog, signing the player in first when needed.</summary>
     public void OpenLeaderboard()
@@ -68,9 +83,12 @@ public class PlayPanel : Component
         instancedLeaderboardDialog?.Show(Context.ScoreService.GetScoresAroundMe(), true, Context.UserService.GetUser()?.Alias);
 
     /// <summary>The leaderboard's play choice: an endless assault at a random location.</summary>
-    private void PlayLeaderboardMission()
+    private void PlayLeaderboardMission() =>
+        PlayMission(Context.MissionService.Generator().GenerateLeaderboardMission(MissionService.GetRandomMissionLocation()));
+
+    /// <summary>Makes <paramref name="mission"/> the one to fly and opens the mission scene.</summary>
+    private static void PlayMission(Mission mission)
     {
-        var mission = Context.MissionService.Generator().GenerateLeaderboardMission(MissionService.GetRandomMissionLocation());
         Context.PlayerService.StartMission(mission);
         Context.SceneLoader.LoadCombatMissionScene();
     }
