@@ -32,8 +32,10 @@ using var second = await ServerProcess.StartAsync(connectionString, FreePort());
 var clients = new LoadClients([first.Address, second.Address], seeded);
 
 await clients.RunAsync(clientCount, TimeSpan.FromSeconds(5), seed: 1);
+PrintMachineLoad("before the load");
 var load = await clients.RunAsync(clientCount, TimeSpan.FromSeconds(seconds), seed: 2);
 load.Print("Load, two instances");
+PrintMachineLoad("after the load");
 
 var killRun = clients.RunAsync(clientCount, TimeSpan.FromSeconds(killSeconds), seed: 3);
 await Task.Delay(TimeSpan.FromSeconds(killSeconds / 4.0));
@@ -62,6 +64,15 @@ int Option(string name, int fallback)
 {
     var index = Array.IndexOf(args, name);
     return index >= 0 && index + 1 < args.Length ? int.Parse(args[index + 1], CultureInfo.InvariantCulture) : fallback;
+}
+
+// The figures mean little on a machine other work keeps busy, so they come with its load.
+static void PrintMachineLoad(string when)
+{
+    if (File.Exists("/proc/loadavg"))
+    {
+        Console.WriteLine($"Machine load {when}: {File.ReadAllText("/proc/loadavg").Trim()} on {System.Environment.ProcessorCount} cores.");
+    }
 }
 
 static int FreePort()
