@@ -94,6 +94,7 @@ public static class DesktopCommandLine
         {
             InputFile = result.GetValue(Input),
             Mission = MissionCommandLine.Read(result),
+            Autoplay = MissionCommandLine.IsAutoplay(result),
             Language = result.GetValue(Language),
             AnnouncementsAddress = result.GetValue(Announcements),
             LeaderboardServer = result.GetValue(LeaderboardUrl) is { } server ? LeaderboardAddress.Parse(server, out _) : null,

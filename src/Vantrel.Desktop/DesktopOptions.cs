@@ -19,6 +19,9 @@ public sealed record DesktopOptions(
     /// <summary>The mission to run directly; none for a normal start.</summary>
     public MissionOptions? Mission { get; init; }
 
+    /// <summary>The bot flies the missions (with --mission that one, else every mission reached through the menus).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The language of this run ("en", "es"); none for the one the player chose last.</summary>
     public string? Language { get; init; }
 

@@ -17,7 +17,7 @@ public static class MissionCommandLine
 
     private static readonly Option<bool> Autoplay = new("--autoplay")
     {
-        Description = "Let a bot play the mission through the real controls.",
+        Description = "Let a bot play the mission through the real controls; without --mission, every mission the game opens.",
     };
 
     private static readonly Option<double?> Until = new("--until")
@@ -57,7 +57,7 @@ public static class MissionCommandLine
                 yield return problem;
             }
         }
-        else if (Options.Skip(1).FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } stray)
+        else if (Options.Skip(1).FirstOrDefault(option => option != Autoplay && result.GetResult(option) is { Implicit: false }) is { } stray)
         {
             yield return $"{stray.Name} only makes sense together with --mission.";
         }
@@ -82,6 +82,9 @@ public static class MissionCommandLine
             yield return "--fps-cap only applies to a window, not to --headless.";
         }
     }
+
+    /// <summary>Whether the bot flies: the one mission of --mission, or else every mission the game opens.</summary>
+    public static bool IsAutoplay(ParseResult result) => result.GetValue(Autoplay);
 
     /// <summary>Whether the run is to go without a window.</summary>
     public static bool IsHeadless(ParseResult result) => result.GetValue(Headless);

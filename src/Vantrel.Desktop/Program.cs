@@ -65,6 +65,11 @@ if (folderLock is null)
     return exitCode;
 }
 var monitor = mission is null ? null : MissionRun.Prepare(world, mission, options.Seed);
+if (mission is null && options.Autoplay)
+{
+    // Scripted runs through the menus: the bot flies each mission while the script presses the dialogs' buttons.
+    world.CreateEntity("Autoplay").AddComponent<Vantrel.AutoplayBot>();
+}
 world.Scenes.LoadScene(startScene);
 
 int exit;
@@ -82,7 +87,7 @@ else
     {
         FrameRateCap = mission?.FpsCap,
         ScreenshotDue = monitor is null ? null : () => monitor.IsAttached && world.Clock.TimeSinceLevelLoad >= options.ScreenshotAfterSeconds,
-        UseDeviceInput = mission is not { Autoplay: true },
+        UseDeviceInput = !options.Autoplay,
         InputScript = inputScript,
     });
     exit = host.Run();

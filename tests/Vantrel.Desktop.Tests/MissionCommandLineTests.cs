@@ -15,6 +15,16 @@ public class MissionCommandLineTests
             options!.Mission);
     }
 
+    [Fact]
+    public void Autoplay_without_a_mission_lets_the_bot_fly_every_mission_of_a_normal_start()
+    {
+        var options = Parse(["--autoplay", "--input", "walk.txt"], out var error);
+
+        Assert.Equal(string.Empty, error);
+        Assert.Null(options!.Mission);
+        Assert.True(options.Autoplay);
+    }
+
     [Theory]
     [InlineData("survive", MissionLoader.MissionGameMode.SurviveTime, 1, MissionLocation.AdamanBlueQuadrant)]
     [InlineData("SURVIVE:3", MissionLoader.MissionGameMode.SurviveTime, 3, MissionLocation.AdamanBlueQuadrant)]

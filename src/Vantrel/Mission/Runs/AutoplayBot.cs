@@ -45,6 +45,10 @@ public sealed partial class AutoplayBot : Component
     [NotCloned]
     private int frame;
 
+    // Hands off once the mission is decided, so the result dialog is left to the player (or the script).
+    [NotCloned]
+    private bool missionDecided;
+
     // Shots go to one enemy until it is gone: a damaged rock finished off beats two half-broken ones.
     [NotCloned]
     private Entity? target;
@@ -60,7 +64,7 @@ public sealed partial class AutoplayBot : Component
             return;
         }
         frame++;
-        if (Context.GameHelper.Player is not { IsDestroyed: false } player
+        if (missionDecided || Context.GameHelper.Player is not { IsDestroyed: false } player
             || player.GetComponent<Ship>() is not { } ship
             || Context.GameHelper.Camera is not { } camera)
         {
@@ -99,6 +103,9 @@ public sealed partial class AutoplayBot : Component
         {
             systemEventBus.UnitSpawnedEvent.Unsubscribe(UnitSpawned);
             systemEventBus.LootDroppedEvent.Unsubscribe(LootDropped);
+            systemEventBus.PlayerSpawnedEvent.Unsubscribe(PlayerSpawned);
+            systemEventBus.GoalAchievedEvent.Unsubscribe(GoalAchieved);
+            systemEventBus.PlayerDeadEvent.Unsubscribe(PlayerDead);
         }
     }
 
@@ -111,8 +118,17 @@ public sealed partial class AutoplayBot : Component
         bus = systemEventBus;
         systemEventBus.UnitSpawnedEvent.Subscribe(UnitSpawned);
         systemEventBus.LootDroppedEvent.Subscribe(LootDropped);
+        systemEventBus.PlayerSpawnedEvent.Subscribe(PlayerSpawned);
+        systemEventBus.GoalAchievedEvent.Subscribe(GoalAchieved);
+        systemEventBus.PlayerDeadEvent.Subscribe(PlayerDead);
         return true;
     }
+
+    private void PlayerSpawned(PlayerSpawnedEventData data) => missionDecided = false;
+
+    private void GoalAchieved(GoalAchievedEventData data) => missionDecided = true;
+
+    private void PlayerDead(PlayerDeadEventData data) => missionDecided = true;
 
     private void UnitSpawned(UnitSpawnedEventData data)
     {
