@@ -6,8 +6,8 @@ using EngineMaterial = Engine.Rendering.Material;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The two mesh shaders and the raylib materials that carry them: the standard lit shader and the shield
-/// ripple. Per draw it writes the engine material's colours and properties into the shader's uniforms.
+/// The mesh shaders and the raylib materials that carry them: the standard lit shader, the unlit one and the
+/// shield ripple. Per draw it writes the engine material's colours and properties into the shader's uniforms.
 /// </summary>
 internal sealed unsafe class GameShaders : IDisposable
 {
@@ -19,16 +19,24 @@ internal sealed unsafe class GameShaders : IDisposable
     private static readonly string[] RippleProperties = Enumerable.Range(0, RippleSlots).Select(i => $"_Pos_{i}").ToArray();
 
     private readonly Material litMaterial;
+    private readonly Material unlitMaterial;
+    private readonly Material plainUnlitMaterial;
     private readonly Material shieldMaterial;
     private readonly LitLocations lit;
+    private readonly int unlitEmissionColor;
+    private readonly int plainUnlitEmissionColor;
     private readonly ShieldLocations shield;
     private readonly Vector4[] ripples = new Vector4[RippleSlots];
 
     public GameShaders()
     {
         litMaterial = CreateMaterial(LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.LitFragment));
+        unlitMaterial = CreateMaterial(LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.UnlitFragment));
         shieldMaterial = CreateMaterial(LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.ShieldRippleFragment));
         lit = new LitLocations(litMaterial.Shader);
+        unlitEmissionColor = GetShaderLocation(unlitMaterial.Shader, "emissionColor");
+        plainUnlitMaterial = CreateMaterial(LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.PlainUnlitFragment));
+        plainUnlitEmissionColor = GetShaderLocation(plainUnlitMaterial.Shader, "emissionColor");
         shield = new ShieldLocations(shieldMaterial.Shader);
     }
 
@@ -46,7 +54,7 @@ internal sealed unsafe class GameShaders : IDisposable
     public Material Prepare(EngineMaterial material, Texture2D? texture)
     {
         var isShield = material.ShaderName == ShieldRippleShader;
-        var target = isShield ? shieldMaterial : litMaterial;
+        var target = isShield ? shieldMaterial : material.IsLit ? litMaterial : texture is null ? plainUnlitMaterial : unlitMaterial;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(FadedColor(material));
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var emission = RaylibConvert.ToVector3(material.EmissionColor);
@@ -62,8 +70,8 @@ internal sealed unsafe class GameShaders : IDisposable
         }
         else
         {
-            SetShaderValue(litMaterial.Shader, lit.EmissionColor, emission, ShaderUniformDataType.Vec3);
-            SetShaderValue(litMaterial.Shader, lit.Lit, material.IsLit ? 1f : 0f, ShaderUniformDataType.Float);
+            var emissionLocation = material.IsLit ? lit.EmissionColor : texture is null ? plainUnlitEmissionColor : unlitEmissionColor;
+            SetShaderValue(target.Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
         }
         return target;
     }
@@ -75,6 +83,8 @@ internal sealed unsafe class GameShaders : IDisposable
     public void Dispose()
     {
         UnloadShader(litMaterial.Shader);
+        UnloadShader(unlitMaterial.Shader);
+        UnloadShader(plainUnlitMaterial.Shader);
         UnloadShader(shieldMaterial.Shader);
     }
 
@@ -92,7 +102,6 @@ internal sealed unsafe class GameShaders : IDisposable
         public readonly int AmbientColor = GetShaderLocation(shader, "ambientColor");
         public readonly int EmissionColor = GetShaderLocation(shader, "emissionColor");
         public readonly int ViewPosition = GetShaderLocation(shader, "viewPosition");
-        public readonly int Lit = GetShaderLocation(shader, "lit");
     }
 
     private readonly struct ShieldLocations(Shader shader)

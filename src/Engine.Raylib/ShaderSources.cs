@@ -28,7 +28,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>One directional light with a soft highlight, the ambient colour and the material's emission; unlit materials skip the lights.</summary>
+    /// <summary>One directional light with a soft highlight, the ambient colour and the material's emission.</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -42,23 +42,51 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (lit > 0.5)
-            {
-                vec3 normal = normalize(fragNormal);
-                vec3 toLight = -lightDirection;
-                float diffuse = max(dot(normal, toLight), 0.0);
-                vec3 toViewer = normalize(viewPosition - fragPosition);
-                float highlight = pow(max(dot(normal, normalize(toLight + toViewer)), 0.0), 24.0) * 0.35;
-                float rim = pow(1.0 - max(dot(normal, toViewer), 0.0), 3.0) * 0.25;
-                color = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * rim;
-            }
+            vec3 normal = normalize(fragNormal);
+            vec3 toLight = -lightDirection;
+            float diffuse = max(dot(normal, toLight), 0.0);
+            vec3 toViewer = normalize(viewPosition - fragPosition);
+            float highlight = pow(max(dot(normal, normalize(toLight + toViewer)), 0.0), 24.0) * 0.35;
+            float rim = pow(1.0 - max(dot(normal, toViewer), 0.0), 3.0) * 0.25;
+            vec3 color = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight + ambientColor * rim;
             finalColor = vec4(color + emissionColor, base.a);
+        }
+        """;
+
+    /// <summary>
+    /// Colour and emission only, for unlit materials (the sky, dust, glows): its own program, because a software
+    /// renderer pays for the lighting of a skipped branch on every pixel of a full-screen backdrop.
+    /// </summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(base.rgb + emissionColor, base.a);
+        }
+        """;
+
+    /// <summary>The unlit shader without a texture, the common case: no texture fetch on every pixel.</summary>
+    public const string PlainUnlitFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb + emissionColor, base.a);
         }
         """;
 

@@ -31,6 +31,7 @@ public static class SkyCubes
 
     // How brightly the clouds glow over the deep sky at their centres.
     private const float CloudStrength = 0.9f;
+    private const float CloudThreshold = 6f / 255f;
     private const float CloudSpread = 520f;
     private const int DustMotes = 260;
     private const float DustSpread = 14f;
@@ -65,7 +66,8 @@ public static class SkyCubes
     }
 
     // The clouds are painted into the vertex colours of one opaque sheet beyond the stars, under the top-down camera:
-    // a single layer of pixels, where overlapping see-through blobs would cost a software renderer several.
+    // a single layer of pixels, where overlapping see-through blobs would cost a software renderer several. Cells
+    // where no cloud shows are left out: the mission clears to the deep sky's colour, so they would add only cost.
     private static Mesh Nebula(SkyLook look)
     {
         var random = new Random(look.Seed);
@@ -95,6 +97,10 @@ public static class SkyCubes
             {
                 var corner = row * (SheetCells + 1) + column;
                 var above = corner + SheetCells + 1;
+                if (!ShowsCloud(colors[corner]) && !ShowsCloud(colors[corner + 1]) && !ShowsCloud(colors[above]) && !ShowsCloud(colors[above + 1]))
+                {
+                    continue;
+                }
                 // Wound to face up (+y), towards the camera.
                 indices.AddRange([corner, above, corner + 1, corner + 1, above, above + 1]);
             }
@@ -102,6 +108,10 @@ public static class SkyCubes
         var normals = Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray();
         return new Mesh(look.Name + " nebula", vertices.ToArray(), normals, indices.ToArray(), colors.ToArray());
     }
+
+    // Visibly brighter than the deep sky: about one step of an 8-bit channel.
+    private static bool ShowsCloud(Color color) =>
+        color.R - DeepSky.R + color.G - DeepSky.G + color.B - DeepSky.B > CloudThreshold;
 
     // The deep sky's colour plus every cloud's glow, fading as a bell curve from its centre.
     private static Color Glow(Vector2 point, (Vector2 Center, float Radius, Color Color)[] clouds)

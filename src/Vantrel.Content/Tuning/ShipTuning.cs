@@ -26,8 +26,9 @@ public static class ShipTuning
     public static readonly HullStats Brimholt = new(650, 8, 0);
 
     // Bosses strafe until destroyed; the generators add health on top of these at difficulty 11 and 12, and energy
-    // at 12, so they carry an energy store for that to land on.
-    public static readonly HullStats Solmerin = new(1400, 8, 200);
+    // at 12, so they carry an energy store for that to land on. The first boss meets starting ships (difficulty 1 to
+    // 4) and is on screen only between its strafing runs, so it is the lightest.
+    public static readonly HullStats Solmerin = new(1000, 8, 200);
     public static readonly HullStats Quennark = new(2000, 10, 200);
     public static readonly HullStats Dumaskar = new(2600, 12, 200);
     public static readonly HullStats Velisande = new(2400, 12, 200);
