@@ -74,7 +74,8 @@ public sealed class Transform
     /// <summary>The world position.</summary>
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        // At the root the world position is the local one; no matrix needs rebuilding to read it.
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
@@ -83,6 +84,10 @@ public sealed class Transform
     {
         get
         {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
             RefreshWorld();
             return worldRotation;
         }
@@ -204,7 +209,7 @@ public sealed class Transform
     }
 
     /// <summary>Maps a local point to the world, scale included.</summary>
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 point) => point == Vector3.Zero ? Position : Vector3.Transform(point, LocalToWorldMatrix);
 
     /// <summary>Maps a world point to local space, scale included.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);

@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// The enabled colliders of one world, each in a slot with its solid, motion and query box for the current step.
 /// A removed collider keeps its slot until the next step has ended its contacts, so slots are never reused while
-/// a contact still names them. Query boxes are kept as separate arrays so ray casts scan them quickly.
+/// a contact still names them. Query boxes are kept as separate arrays, read by the broad phase and the queries.
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -13,6 +13,7 @@ internal sealed class ColliderRegistry
 
     private readonly Stack<int> freeSlots = new();
     private readonly List<int> removedSlots = new();
+    private readonly List<int> unsteppedSlots = new();
     private int[] liveOrder = new int[InitialCapacity];
     private Vector3[] previousCenters = null!;
     private bool[] stepped = null!;
@@ -25,8 +26,11 @@ internal sealed class ColliderRegistry
     /// <summary>How many slots <see cref="LiveSlots"/> lists.</summary>
     public int LiveCount { get; private set; }
 
-    /// <summary>The slots of registered colliders, in the order the broad phase last left them.</summary>
+    /// <summary>The slots of registered colliders, in the order they joined, compacted as they leave.</summary>
     public Span<int> LiveSlots => liveOrder.AsSpan(0, LiveCount);
+
+    /// <summary>Slots registered since the last step: their query boxes are still unbounded.</summary>
+    public List<int> UnsteppedSlots => unsteppedSlots;
 
     public Collider?[] Colliders { get; private set; } = null!;
 
@@ -73,6 +77,7 @@ internal sealed class ColliderRegistry
             Array.Resize(ref liveOrder, liveOrder.Length * 2);
         }
         liveOrder[LiveCount++] = slot;
+        unsteppedSlots.Add(slot);
         collider.Slot = slot;
     }
 
@@ -118,6 +123,7 @@ internal sealed class ColliderRegistry
     /// <summary>Takes every live collider's solid at its current pose and its motion since the last step.</summary>
     public void CaptureShapes()
     {
+        unsteppedSlots.Clear();
         foreach (var slot in LiveSlots)
         {
             var collider = Colliders[slot]!;

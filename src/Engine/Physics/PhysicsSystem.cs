@@ -12,6 +12,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
     private readonly ColliderRegistry registry = new();
     private readonly ContactTracker contacts = new();
     private readonly List<SlotPair> overlaps = new();
+    private readonly List<int> nearby = new();
+    private readonly UniformGrid grid = new();
 
     public PhysicsLayers Layers { get; } = new();
 
@@ -31,7 +33,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             registry.FreeRemoved();
         }
         registry.CaptureShapes();
-        SweepAndPrune.FindOverlaps(registry, overlaps);
+        grid.Build(registry);
+        grid.FindOverlaps(registry, overlaps);
         foreach (var (first, second) in overlaps)
         {
             TouchIfInContact(first, second);
@@ -55,28 +58,10 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
         direction = Vector3.Normalize(direction);
         var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
-        var nearest = maxDistance;
-        var found = false;
-        var lanes = Vector<float>.Count;
-        // Query boxes are tested a vector of slots at a time; the few that pass get the exact test.
-        for (var block = 0; block < registry.SlotCount; block += lanes)
-        {
-            var candidates = QueryBoxHits(block, origin, inverse, nearest, layerMask);
-            if (candidates == Vector<int>.Zero)
-            {
-                continue;
-            }
-            for (var lane = 0; lane < lanes; lane++)
-            {
-                if (candidates[lane] != 0 && TryExactHit(block + lane, origin, direction, nearest, layerMask, out var laneHit))
-                {
-                    nearest = laneHit.Distance;
-                    hit = laneHit;
-                    found = true;
-                }
-            }
-        }
-        return found;
+        var visitor = new NearestHit(this, origin, direction, layerMask);
+        grid.WalkRay(registry, origin, inverse, maxDistance, ref visitor);
+        hit = visitor.Hit;
+        return visitor.Found;
     }
 
     /// <summary>Fills <paramref name="results"/> with the enabled colliders (triggers included) on a layer of the mask that touch the sphere.</summary>
@@ -90,7 +75,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         var max = position + reach;
         var colliders = registry.Colliders;
         var bits = registry.LayerBits;
-        for (var slot = 0; slot < registry.SlotCount; slot++)
+        grid.CollectNear(registry, min, max, nearby);
+        foreach (var slot in nearby)
         {
             if ((bits[slot] & layerMask) == 0 || !QueryBoxOverlaps(slot, min, max))
             {
@@ -132,28 +118,6 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
     }
 
-    /// <summary>Lanes set for the slots of the block whose query box the ray crosses within the distance, on a masked layer.</summary>
-    private Vector<int> QueryBoxHits(int block, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask)
-    {
-        var near = Vector<float>.Zero;
-        var far = new Vector<float>(maxDistance);
-        Slab(registry.MinX, registry.MaxX, block, origin.X, inverse.X, ref near, ref far);
-        Slab(registry.MinY, registry.MaxY, block, origin.Y, inverse.Y, ref near, ref far);
-        Slab(registry.MinZ, registry.MaxZ, block, origin.Z, inverse.Z, ref near, ref far);
-        var offLayer = Vector.Equals(new Vector<int>(registry.LayerBits, block) & new Vector<int>(layerMask), Vector<int>.Zero);
-        return Vector.AndNot(Vector.LessThanOrEqual(near, far), offLayer);
-    }
-
-    private static void Slab(float[] min, float[] max, int block, float origin, float inverse, ref Vector<float> near, ref Vector<float> far)
-    {
-        var start = new Vector<float>(origin);
-        var scale = new Vector<float>(inverse);
-        var t1 = (new Vector<float>(min, block) - start) * scale;
-        var t2 = (new Vector<float>(max, block) - start) * scale;
-        near = Vector.Max(near, Vector.Min(t1, t2));
-        far = Vector.Min(far, Vector.Max(t1, t2));
-    }
-
     private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
@@ -168,6 +132,25 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
         hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
         return true;
+    }
+
+    /// <summary>Keeps the nearest exact hit among the slots a ray walk offers.</summary>
+    private struct NearestHit(PhysicsSystem system, Vector3 origin, Vector3 direction, int layerMask) : IRaySlotVisitor
+    {
+        public RaycastHit Hit;
+        public bool Found;
+
+        public float Visit(int slot, float nearest)
+        {
+            if ((system.registry.LayerBits[slot] & layerMask) == 0
+                || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var slotHit))
+            {
+                return nearest;
+            }
+            Hit = slotHit;
+            Found = true;
+            return slotHit.Distance;
+        }
     }
 
     private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>

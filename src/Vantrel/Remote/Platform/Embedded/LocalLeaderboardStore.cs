@@ -26,25 +26,39 @@ internal sealed class LocalLeaderboardStore
     private const string RankOrder = "score DESC, achieved_at, player_id";
     private const string ReverseRankOrder = "score, achieved_at DESC, player_id DESC";
 
-    private readonly EmbeddedDatabase database;
+    private const string ReportScore = """
+        INSERT INTO scores (leaderboard_id, player_id, score, achieved_at) VALUES ($board, $player, $score, $at)
+        ON CONFLICT (leaderboard_id, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at
+        WHERE excluded.score > scores.score
+        """;
+
+    private const string TopRows = $"SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board ORDER BY {RankOrder} LIMIT $limit";
+    private const string EntryOfPlayer = "SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board AND player_id = $player";
+    private const string RowsAhead = $"SELECT player_id, score, achieved_at FROM scores WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder} LIMIT $limit";
+    private const string RowsBehind = $"SELECT player_id, score, achieved_at FROM scores WHERE {BehindAnchor} ORDER BY {RankOrder} LIMIT $limit";
+
+    private const string TiedAhead = """
+        SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
+        AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))
+        """;
+
+    // Loads come often (every leaderboard screen), so the connection and its statements are kept between them.
+    private readonly KeptConnection connection;
 
     public LocalLeaderboardStore(EmbeddedDatabase database)
     {
-        this.database = database;
+        connection = new KeptConnection(database);
     }
 
     /// <summary>Records a score; it replaces the player's entry only when it beats it.</summary>
     public void Report(string leaderboardId, string playerId, long score, long achievedAtMillis)
     {
-        using var connection = database.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO scores (leaderboard_id, player_id, score, achieved_at) VALUES ($board, $player, $score, $at)
-            ON CONFLICT (leaderboard_id, player_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at
-            WHERE excluded.score > scores.score
-            """;
-        AddAnchor(command, new StoredScore(leaderboardId, playerId, score, achievedAtMillis));
-        command.ExecuteNonQuery();
+        connection.Use(kept =>
+        {
+            var command = kept.Statement(ReportScore);
+            AddAnchor(command, new StoredScore(leaderboardId, playerId, score, achievedAtMillis));
+            return command.ExecuteNonQuery();
+        });
     }
 
     /// <summary>
@@ -59,26 +73,27 @@ internal sealed class LocalLeaderboardStore
         {
             return Array.Empty<LeaderboardEntry>();
         }
-        using var connection = database.Open();
-        var anchor = start == LeaderboardStart.PlayerCentered && playerId is not null
-            ? FindEntry(connection, leaderboardId, playerId)
-            : null;
-        return anchor is null ? LoadTop(connection, leaderboardId, count) : LoadAround(connection, anchor, count);
+        return connection.Use<IReadOnlyList<LeaderboardEntry>>(kept =>
+        {
+            var anchor = start == LeaderboardStart.PlayerCentered && playerId is not null
+                ? FindEntry(kept, leaderboardId, playerId)
+                : null;
+            return anchor is null ? LoadTop(kept, leaderboardId, count) : LoadAround(kept, anchor, count);
+        });
     }
 
-    private static List<LeaderboardEntry> LoadTop(SqliteConnection connection, string leaderboardId, int count)
+    private static List<LeaderboardEntry> LoadTop(KeptConnection connection, string leaderboardId, int count)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board ORDER BY {RankOrder} LIMIT $limit";
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$limit", count);
+        var command = connection.Statement(TopRows);
+        KeptConnection.Set(command, "$board", leaderboardId);
+        KeptConnection.Set(command, "$limit", count);
         return ReadScores(command, leaderboardId).Select((row, index) => row.ToEntry(index + 1)).ToList();
     }
 
-    private static List<LeaderboardEntry> LoadAround(SqliteConnection connection, StoredScore anchor, int count)
+    private static List<LeaderboardEntry> LoadAround(KeptConnection connection, StoredScore anchor, int count)
     {
-        var ahead = Neighbours(connection, anchor, AheadOfAnchor, ReverseRankOrder, count - 1);
-        var behind = Neighbours(connection, anchor, BehindAnchor, RankOrder, count - 1);
+        var ahead = Neighbours(connection, anchor, RowsAhead, count - 1);
+        var behind = Neighbours(connection, anchor, RowsBehind, count - 1);
         var wantedAhead = (count - 1) / 2;
         var takeAhead = Math.Min(ahead.Count, Math.Max(wantedAhead, count - 1 - behind.Count));
         var takeBehind = Math.Min(behind.Count, count - 1 - takeAhead);
@@ -97,33 +112,27 @@ internal sealed class LocalLeaderboardStore
         return rows;
     }
 
-    private static StoredScore? FindEntry(SqliteConnection connection, string leaderboardId, string playerId)
+    private static StoredScore? FindEntry(KeptConnection connection, string leaderboardId, string playerId)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board AND player_id = $player";
-        command.Parameters.AddWithValue("$board", leaderboardId);
-        command.Parameters.AddWithValue("$player", playerId);
+        var command = connection.Statement(EntryOfPlayer);
+        KeptConnection.Set(command, "$board", leaderboardId);
+        KeptConnection.Set(command, "$player", playerId);
         return ReadScores(command, leaderboardId).FirstOrDefault();
     }
 
     /// <summary>The nearest rows on one side of the anchor, nearest first.</summary>
-    private static List<StoredScore> Neighbours(SqliteConnection connection, StoredScore anchor, string side, string order, int limit)
+    private static List<StoredScore> Neighbours(KeptConnection connection, StoredScore anchor, string query, int limit)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT player_id, score, achieved_at FROM scores WHERE {side} ORDER BY {order} LIMIT $limit";
+        var command = connection.Statement(query);
         AddAnchor(command, anchor);
-        command.Parameters.AddWithValue("$limit", limit);
+        KeptConnection.Set(command, "$limit", limit);
         return ReadScores(command, anchor.LeaderboardId);
     }
 
     /// <summary>Players with a higher score, counted by prefix, plus the equal scores set earlier.</summary>
-    private static int CountAhead(SqliteConnection connection, StoredScore anchor)
+    private static int CountAhead(KeptConnection connection, StoredScore anchor)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
-            AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))
-            """;
+        var command = connection.Statement(TiedAhead);
         AddAnchor(command, anchor);
         var tiedAhead = (long)command.ExecuteScalar()!;
         return checked((int)(ScorePrefixCounts.CountAbove(connection, anchor.LeaderboardId, anchor.Score) + tiedAhead));
@@ -131,10 +140,10 @@ internal sealed class LocalLeaderboardStore
 
     private static void AddAnchor(SqliteCommand command, StoredScore anchor)
     {
-        command.Parameters.AddWithValue("$board", anchor.LeaderboardId);
-        command.Parameters.AddWithValue("$player", anchor.PlayerId);
-        command.Parameters.AddWithValue("$score", anchor.Score);
-        command.Parameters.AddWithValue("$at", anchor.AchievedAtMillis);
+        KeptConnection.Set(command, "$board", anchor.LeaderboardId);
+        KeptConnection.Set(command, "$player", anchor.PlayerId);
+        KeptConnection.Set(command, "$score", anchor.Score);
+        KeptConnection.Set(command, "$at", anchor.AchievedAtMillis);
     }
 
     private static List<StoredScore> ReadScores(SqliteCommand command, string leaderboardId)

@@ -39,18 +39,17 @@ internal static class ScorePrefixCounts
         $"(SELECT COALESCE(SUM(players), 0) FROM score_prefix_counts WHERE leaderboard_id = $board AND level = {level} AND prefix > $low{level} AND prefix <= $high{level})"));
 
     /// <summary>The number of entries on the board with a strictly higher score.</summary>
-    public static long CountAbove(SqliteConnection connection, string leaderboardId, long score)
+    public static long CountAbove(KeptConnection connection, string leaderboardId, long score)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = CountAboveQuery;
-        command.Parameters.AddWithValue("$board", leaderboardId);
+        var command = connection.Statement(CountAboveQuery);
+        KeptConnection.Set(command, "$board", leaderboardId);
         for (var level = 0; level < Levels; level++)
         {
             var prefix = score >> (level * BitsPerLevel);
             // The top level has no parent: every prefix above is a sibling, the negative ones and all the rest.
             var lastSibling = level == Levels - 1 ? SiblingMask : prefix | SiblingMask;
-            command.Parameters.AddWithValue("$low" + level, prefix);
-            command.Parameters.AddWithValue("$high" + level, lastSibling);
+            KeptConnection.Set(command, "$low" + level, prefix);
+            KeptConnection.Set(command, "$high" + level, lastSibling);
         }
         return (long)command.ExecuteScalar()!;
     }

@@ -205,6 +205,24 @@ public sealed class EmbeddedGamesBackendTests : IDisposable
         Assert.Equal(SignInStatus.InternalError, signIn);
     }
 
+    [Fact]
+    public void A_backend_that_failed_on_a_locked_file_works_again_once_the_lock_is_gone()
+    {
+        var ada = Report("ada", 10);
+        Assert.Single(ada.LoadScores(Query(LeaderboardStart.PlayerCentered, 5)).Scores);
+        using (var otherCopy = new SqliteConnection($"Data Source={Path.Combine(directory.Path, EmbeddedGamesBackend.DatabaseFileName)};Pooling=False"))
+        {
+            otherCopy.Open();
+            using var lockCommand = otherCopy.CreateCommand();
+            lockCommand.CommandText = "BEGIN EXCLUSIVE";
+            lockCommand.ExecuteNonQuery();
+            Assert.Throws<SqliteException>(() => ada.ReportScore(20, Board));
+        }
+
+        Assert.True(ada.ReportScore(30, Board));
+        Assert.Equal(30, Assert.Single(ada.LoadScores(Query(LeaderboardStart.PlayerCentered, 5)).Scores).Value);
+    }
+
     private (Error? SignIn, Error? Load, IReadOnlyList<UserProfile>? Users, Error? Report) AskEverything(EmbeddedGamesBackend backend)
     {
         var rig = new PlatformRig(backend);
