@@ -1,3 +1,4 @@
+using Npgsql;
 using Vantrel.Server;
 
 try
@@ -10,4 +11,10 @@ catch (InvalidOperationException exception)
 {
     Console.Error.WriteLine(exception.Message);
     return 2;
+}
+catch (NpgsqlException exception)
+{
+    // Npgsql's messages name the host and the failure, never the password.
+    Console.Error.WriteLine($"The database cannot be used: {exception.Message}");
+    return 3;
 }

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Platform;
-using Vantrel.Content;
 
 namespace Vantrel.Benchmarks.Mission;
 
@@ -20,19 +18,11 @@ public class GatherMissionBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1280, 720, seed: Seed);
-        host.World.Platform = PlatformServices.CreateTemporary(fixedSeed: Seed);
-        VantrelContent.Register(host.World);
-        var monitor = MissionRunMonitor.Begin(host.World, MissionLoader.MissionGameMode.GatherResource, 12, MissionLocation.KhanoDarkness, autoplay: true);
-        monitor.KeepPlayerAlive = true;
+        (host, _) = MissionHost.Start(MissionLoader.MissionGameMode.GatherResource, 12, MissionLocation.KhanoDarkness, Seed, keepPlayerAlive: true);
         // The goal would end the run early: the count needed is out of reach, so the mission keeps its full load.
-        host.World.Scenes.LoadScene(SceneLoader.SCENE_COMBAT_MISSION);
         host.Step();
         host.World.FindComponent<GatherResourceGoal>()!.Configuration.resourcesToGather = int.MaxValue;
-        while (host.World.Clock.TimeSinceLevelLoad < FastForwardSeconds)
-        {
-            host.Step();
-        }
+        MissionHost.PlayUntil(host, FastForwardSeconds);
     }
 
     [Benchmark]

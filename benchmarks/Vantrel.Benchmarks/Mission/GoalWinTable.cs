@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Platform;
-using Vantrel.Content;
 
 namespace Vantrel.Benchmarks.Mission;
 
@@ -45,11 +43,7 @@ public static class GoalWinTable
 
     private static MissionReport Run(MissionLoader.MissionGameMode kind, int difficulty, int seed, bool upgraded)
     {
-        var host = new HeadlessHost(1280, 720, seed: seed);
-        host.World.Platform = PlatformServices.CreateTemporary(fixedSeed: seed);
-        VantrelContent.Register(host.World);
-        var monitor = MissionRunMonitor.Begin(host.World, kind, difficulty, MissionLocation.HopaGreen, autoplay: true);
-        host.World.Scenes.LoadScene(SceneLoader.SCENE_COMBAT_MISSION);
+        var (host, monitor) = MissionHost.Start(kind, difficulty, MissionLocation.HopaGreen, seed);
         if (upgraded)
         {
             FullyUpgradedShip.Apply();

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Platform;
-using Vantrel.Content;
 
 namespace Vantrel.Benchmarks.Mission;
 
@@ -22,16 +20,8 @@ public class LeaderboardMissionBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1280, 720, seed: Seed);
-        host.World.Platform = PlatformServices.CreateTemporary(fixedSeed: Seed);
-        VantrelContent.Register(host.World);
-        var monitor = MissionRunMonitor.Begin(host.World, MissionLoader.MissionGameMode.Leaderboard, 9, MissionLocation.OmniaRedSystem, autoplay: true);
-        monitor.KeepPlayerAlive = true;
-        host.World.Scenes.LoadScene(SceneLoader.SCENE_COMBAT_MISSION);
-        while (host.World.Clock.TimeSinceLevelLoad < FastForwardSeconds)
-        {
-            host.Step();
-        }
+        (host, _) = MissionHost.Start(MissionLoader.MissionGameMode.Leaderboard, 9, MissionLocation.OmniaRedSystem, Seed, keepPlayerAlive: true);
+        MissionHost.PlayUntil(host, FastForwardSeconds);
     }
 
     [Benchmark]

@@ -29,71 +29,48 @@ public static class ShopEntryTemplates
         });
     }
 
-    public static UpgradeShipPanelEntry CreateHullEntry()
+    public static UpgradeShipPanelEntry CreateHullEntry() =>
+        OfferEntry<UpgradeShipPanelEntry>("UpgradeShipPanelEntry", ["Armor", "Health", "Energy", "RechargeAmount", "RechargeFrequency"],
+            (entry, attributes) =>
+            {
+                entry.armorLabel = attributes[0];
+                entry.healthLabel = attributes[1];
+                entry.energyLabel = attributes[2];
+                entry.energyRechargeAmountLabel = attributes[3];
+                entry.energyRechargeFrequencyLabel = attributes[4];
+            });
+
+    public static UpgradeShipLoadoutPanelEntry CreateTurretEntry() =>
+        OfferEntry<UpgradeShipLoadoutPanelEntry>("UpgradeShipLoadoutPanelEntry", ["Damage", "Cooldown", "Speed", "EnergyCost", "Rotation", "Notes"],
+            (entry, attributes) =>
+            {
+                entry.weaponDamageLabel = attributes[0];
+                entry.weaponCooldownLabel = attributes[1];
+                entry.weaponLinearSpeedLabel = attributes[2];
+                entry.weaponEnergyCostLabel = attributes[3];
+                entry.rotationSpeedLabel = attributes[4];
+                entry.notesLabel = attributes[5];
+                entry.notesLabel.Color = MenuStyle.Highlight;
+            });
+
+    public static SellUpgradePanelEntry CreateSellEntry() => OfferEntry<SellUpgradePanelEntry>("SellUpgradePanelEntry", [], (_, _) => { });
+
+    /// <summary>A row of an offer; the attribute lines fill a column three lines deep, then the next.</summary>
+    private static TEntry OfferEntry<TEntry>(string name, string[] attributeNames, Action<TEntry, UiText[]> bindAttributes)
+        where TEntry : ShopOfferRow, new()
     {
-        var row = Row("UpgradeShipPanelEntry");
+        var row = Row(name);
         var icon = Icon(row);
-        var name = Name(row);
-        var armor = Attribute(row, "Armor", 0, 0);
-        var health = Attribute(row, "Health", 1, 0);
-        var energy = Attribute(row, "Energy", 2, 0);
-        var rechargeAmount = Attribute(row, "RechargeAmount", 0, 1);
-        var rechargeFrequency = Attribute(row, "RechargeFrequency", 1, 1);
+        var nameLabel = Name(row);
+        var attributes = attributeNames.Select((attribute, index) => Attribute(row, attribute, index % 3, index / 3)).ToArray();
         var (buy, label) = PriceButton(row);
-        return row.Entity.AddComponent<UpgradeShipPanelEntry>(entry =>
+        return row.Entity.AddComponent<TEntry>(entry =>
         {
-            entry.nameLabel = name;
+            entry.nameLabel = nameLabel;
             entry.image = icon;
-            entry.armorLabel = armor;
-            entry.healthLabel = health;
-            entry.energyLabel = energy;
-            entry.energyRechargeAmountLabel = rechargeAmount;
-            entry.energyRechargeFrequencyLabel = rechargeFrequency;
             entry.buyButton = buy;
             entry.buyButtonLabel = label;
-        });
-    }
-
-    public static UpgradeShipLoadoutPanelEntry CreateTurretEntry()
-    {
-        var row = Row("UpgradeShipLoadoutPanelEntry");
-        var icon = Icon(row);
-        var name = Name(row);
-        var damage = Attribute(row, "Damage", 0, 0);
-        var cooldown = Attribute(row, "Cooldown", 1, 0);
-        var speed = Attribute(row, "Speed", 2, 0);
-        var energyCost = Attribute(row, "EnergyCost", 0, 1);
-        var rotation = Attribute(row, "Rotation", 1, 1);
-        var notes = Attribute(row, "Notes", 2, 1);
-        notes.Color = MenuStyle.Highlight;
-        var (buy, label) = PriceButton(row);
-        return row.Entity.AddComponent<UpgradeShipLoadoutPanelEntry>(entry =>
-        {
-            entry.nameLabel = name;
-            entry.image = icon;
-            entry.weaponDamageLabel = damage;
-            entry.weaponCooldownLabel = cooldown;
-            entry.weaponLinearSpeedLabel = speed;
-            entry.weaponEnergyCostLabel = energyCost;
-            entry.rotationSpeedLabel = rotation;
-            entry.notesLabel = notes;
-            entry.buyButton = buy;
-            entry.buyButtonLabel = label;
-        });
-    }
-
-    public static SellUpgradePanelEntry CreateSellEntry()
-    {
-        var row = Row("SellUpgradePanelEntry");
-        var icon = Icon(row);
-        var name = Name(row);
-        var (sell, label) = PriceButton(row);
-        return row.Entity.AddComponent<SellUpgradePanelEntry>(entry =>
-        {
-            entry.nameLabel = name;
-            entry.image = icon;
-            entry.buyButton = sell;
-            entry.buyButtonLabel = label;
+            bindAttributes(entry, attributes);
         });
     }
 

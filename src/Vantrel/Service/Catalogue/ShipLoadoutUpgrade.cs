@@ -4,7 +4,7 @@ using Engine.Ui;
 namespace Vantrel;
 
 /// <summary>An item the player can mount on the ship's loadout: a turret, the barrier launcher or a support weapon.</summary>
-public abstract class ShipLoadoutUpgrade(int id, Component prefab, string name, Sprite? icon, int price) : ICard
+public abstract class ShipLoadoutUpgrade(int id, Component prefab, string name, Sprite? icon, int price) : ICard, IShopOffer
 {
     public int Id { get; } = id;
 

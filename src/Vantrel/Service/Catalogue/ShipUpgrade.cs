@@ -3,7 +3,7 @@ using Engine.Ui;
 namespace Vantrel.Service;
 
 /// <summary>A hull the player can buy and fly; its card compares a fitted ship with the bare hull.</summary>
-public class ShipUpgrade(int id, Ship prefab, string name, Sprite? icon, int price) : ICard
+public class ShipUpgrade(int id, Ship prefab, string name, Sprite? icon, int price) : ICard, IShopOffer
 {
     public const string KEY_SHIP_ARMOR = "ShipUpgrade/ArmorAttribute";
     public const string KEY_SHIP_HEALTH = "ShipUpgrade/HealthAttribute";

@@ -1,17 +1,11 @@
 using System.Globalization;
 using Engine;
-using Engine.Ui;
 
 namespace Vantrel;
 
 /// <summary>An owned hull or loadout item that may be sold, with what the sale pays.</summary>
-public class SellUpgradePanelEntry : Component
+public class SellUpgradePanelEntry : ShopOfferRow
 {
-    public UiText nameLabel = null!;
-    public UiImage image = null!;
-    public UiButton buyButton = null!;
-    public UiText buyButtonLabel = null!;
-
     /// <summary>Raised with the offer when its sell button is pressed.</summary>
     public event Action<SellableUpgrade>? sellButtonClicked;
 

@@ -1,12 +1,10 @@
-using System.Globalization;
-using Engine;
 using Engine.Ui;
 using Vantrel.Service;
 
 namespace Vantrel;
 
 /// <summary>A turret for sale: its picture, the numbers of its template beside those of the fitted turret, and its price.</summary>
-public class UpgradeShipLoadoutPanelEntry : Component
+public class UpgradeShipLoadoutPanelEntry : ShipOfferEntry<ShipLoadoutUpgrade, Turret?>
 {
     public const string KEY_TURRET_WEAPON_DAMAGE = TurretUpgrade.KEY_TURRET_WEAPON_DAMAGE;
     public const string KEY_TURRET_WEAPON_COOLDOWN = TurretUpgrade.KEY_TURRET_WEAPON_COOLDOWN;
@@ -15,38 +13,16 @@ public class UpgradeShipLoadoutPanelEntry : Component
     public const string KEY_TURRET_ROTATION_SPEED = TurretUpgrade.KEY_TURRET_ROTATION_SPEED;
     public const string KEY_TURRET_PROJECTILE_DESTROYABLE = TurretUpgrade.KEY_TURRET_PROJECTILE_DESTROYABLE;
 
-    public UiText nameLabel = null!;
-    public UiImage image = null!;
     public UiText weaponDamageLabel = null!;
     public UiText weaponCooldownLabel = null!;
     public UiText weaponLinearSpeedLabel = null!;
     public UiText weaponEnergyCostLabel = null!;
     public UiText rotationSpeedLabel = null!;
-    public UiButton buyButton = null!;
-    public UiText buyButtonLabel = null!;
     public UiText notesLabel = null!;
 
-    /// <summary>Raised with the offer when its buy button is pressed.</summary>
-    public event Action<ShipLoadoutUpgrade>? buyButtonClicked;
-
-    [NotCloned] public ShipLoadoutUpgrade? upgrade;
-
-    public override void Create() => buyButton.OnClick += () =>
+    /// <summary>Without a fitted turret the differences are to the offer itself, so none is shown.</summary>
+    protected override void ShowAttributes(ShipLoadoutUpgrade offer, Turret? fitted)
     {
-        if (upgrade is not null)
-        {
-            buyButtonClicked?.Invoke(upgrade);
-        }
-    };
-
-    /// <summary>Fills the entry; <paramref name="fitted"/> is the turret on the ship now, whose numbers the differences are to.</summary>
-    public void SetValue(ShipLoadoutUpgrade offer, bool enabled, Turret? fitted)
-    {
-        upgrade = offer;
-        buyButtonLabel.Text = offer.Price.ToString(CultureInfo.InvariantCulture);
-        buyButton.Interactable = enabled;
-        nameLabel.Text = LocalizationUtils.LocalizeOrKey(offer.Name);
-        image.Sprite = offer.Icon;
         var values = TurretAttributes.Read((Turret)offer.Prefab);
         var now = fitted is null ? values : TurretAttributes.Read(fitted);
         weaponDamageLabel.Text = CardLines.AddModifier(CardLines.Line(KEY_TURRET_WEAPON_DAMAGE, values.Damage), values.Damage - now.Damage);
@@ -63,8 +39,6 @@ public class UpgradeShipLoadoutPanelEntry : Component
             notesLabel.Text = LocalizationUtils.LocalizeOrKey(KEY_TURRET_PROJECTILE_DESTROYABLE);
         }
     }
-
-    public override void Teardown() => buyButtonClicked = null;
 
     // Differences of decimal numbers are shown to one decimal, as the values themselves.
     private static float Rounded(float difference) => MathF.Round(difference, 1, MidpointRounding.ToEven);
