@@ -61,6 +61,30 @@ public class ShipFittingTests
     }
 
     [Fact]
+    public void Fitting_builds_each_weapons_hidden_projectile_copy_once_and_its_first_frame_keeps_it()
+    {
+        var host = new HeadlessHost(seed: 3);
+        Context.SystemEventBus ??= new SystemEventBus();
+        var ship = host.World.Instantiate(R.ship.pirate.cruiser.velisande, Vector3.Zero, Quaternion.Identity);
+        ship.faction = R.faction.enemy;
+
+        UnitLogic.Initialize(ship);
+        // A rebuilt copy would leave the first one behind, queued for destruction until the frame ends.
+        var copies = ship.ProjectileWeapons.Select(weapon => CachedCopies(weapon.projectileDefinition!)).ToList();
+        host.Step();
+
+        Assert.Equal(8, copies.Count);
+        Assert.All(copies, built => Assert.False(Assert.Single(built).IsDestroyQueued));
+        Assert.Equal(copies.Select(built => built[0]), ship.ProjectileWeapons.Select(weapon => Assert.Single(CachedCopies(weapon.projectileDefinition!))));
+    }
+
+    private static List<Entity> CachedCopies(ProjectileDefinition definition) =>
+        Enumerable.Range(0, definition.Transform.ChildCount)
+            .Select(i => definition.Transform.GetChild(i).Entity)
+            .Where(child => child.GetComponent<Projectile>() is not null)
+            .ToList();
+
+    [Fact]
     public void A_missile_pods_hatch_swings_open_when_it_fires_and_closes_again()
     {
         var host = new HeadlessHost(seed: 3);
