@@ -21,6 +21,7 @@ internal sealed class UniformGrid
     private int[] cellSlots = new int[64];
     private bool[] isOversized = new bool[64];
     private int[] queryStamps = new int[64];
+    private CellBox[] liveRanges = new CellBox[64];
     private int queryStamp;
     private int columns;
     private int rows;
@@ -35,7 +36,7 @@ internal sealed class UniformGrid
     public void Build(ColliderRegistry registry)
     {
         var live = registry.LiveSlots;
-        EnsureSlotCapacity(registry.Colliders.Length);
+        EnsureCapacity(registry.Colliders.Length, live.Length);
         oversized.Clear();
         if (!MeasureField(registry, live))
         {
@@ -50,27 +51,33 @@ internal sealed class UniformGrid
         }
         var starts = cellStarts.AsSpan(0, cellCount + 1);
         starts.Clear();
-        // Count per cell (shifted by one), then turn the counts into starts, then fill.
+        // Count per cell into the next cell's start, so that the running sum leaves each start where its cell's
+        // entries begin once the cell before it has been filled.
         var entries = 0;
-        foreach (var slot in live)
+        for (var i = 0; i < live.Length; i++)
         {
-            if (!CellRange(registry, slot, out var x0, out var x1, out var z0, out var z1))
+            var slot = live[i];
+            ref var range = ref liveRanges[i];
+            isOversized[slot] = !CellRange(registry, slot, out range);
+            if (isOversized[slot])
             {
-                isOversized[slot] = true;
                 oversized.Add(slot);
                 continue;
             }
-            isOversized[slot] = false;
-            for (var z = z0; z <= z1; z++)
+            for (var z = range.Z0; z <= range.Z1; z++)
             {
-                for (var x = x0; x <= x1; x++)
+                var row = z * columns + 2;
+                for (var x = range.X0; x <= range.X1; x++)
                 {
-                    starts[z * columns + x + 1]++;
+                    if (row + x <= cellCount)
+                    {
+                        starts[row + x]++;
+                    }
                 }
             }
-            entries += (x1 - x0 + 1) * (z1 - z0 + 1);
+            entries += (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
         }
-        for (var cell = 1; cell <= cellCount; cell++)
+        for (var cell = 2; cell <= cellCount; cell++)
         {
             starts[cell] += starts[cell - 1];
         }
@@ -78,24 +85,20 @@ internal sealed class UniformGrid
         {
             cellSlots = new int[Math.Max(entries, cellSlots.Length * 2)];
         }
-        // Fill from the back of each cell so the starts end where they should.
-        for (var cell = cellCount; cell > 0; cell--)
+        for (var i = 0; i < live.Length; i++)
         {
-            starts[cell] = starts[cell - 1];
-        }
-        starts[0] = 0;
-        foreach (var slot in live)
-        {
+            var slot = live[i];
             if (isOversized[slot])
             {
                 continue;
             }
-            CellRange(registry, slot, out var x0, out var x1, out var z0, out var z1);
-            for (var z = z0; z <= z1; z++)
+            var range = liveRanges[i];
+            for (var z = range.Z0; z <= range.Z1; z++)
             {
-                for (var x = x0; x <= x1; x++)
+                var row = z * columns + 1;
+                for (var x = range.X0; x <= range.X1; x++)
                 {
-                    cellSlots[starts[z * columns + x + 1]++] = slot;
+                    cellSlots[starts[row + x]++] = slot;
                 }
             }
         }
@@ -330,30 +333,35 @@ internal sealed class UniformGrid
         return true;
     }
 
-    private bool CellRange(ColliderRegistry registry, int slot, out int x0, out int x1, out int z0, out int z1)
+    private bool CellRange(ColliderRegistry registry, int slot, out CellBox range)
     {
         var margin = cellSize * EdgeMargin;
         float minX = registry.MinX[slot], maxX = registry.MaxX[slot], minZ = registry.MinZ[slot], maxZ = registry.MaxZ[slot];
-        x0 = ColumnOf(minX - margin);
-        x1 = ColumnOf(maxX + margin);
-        z0 = RowOf(minZ - margin);
-        z1 = RowOf(maxZ + margin);
+        range = new CellBox(ColumnOf(minX - margin), ColumnOf(maxX + margin), RowOf(minZ - margin), RowOf(maxZ + margin));
         return float.IsFinite(minX + maxX + minZ + maxZ + registry.MinY[slot] + registry.MaxY[slot])
-            && (x1 - x0 + 1) * (z1 - z0 + 1) <= MaxCellsPerBox;
+            && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
 
-    private int ColumnOf(float x) => (int)Math.Clamp((x - originX) * inverseCellSize, 0f, columns - 1);
+    // Float to int conversion saturates, so far-off and infinite coordinates land in the edge cells.
+    private int ColumnOf(float x) => Math.Clamp((int)((x - originX) * inverseCellSize), 0, columns - 1);
 
-    private int RowOf(float z) => (int)Math.Clamp((z - originZ) * inverseCellSize, 0f, rows - 1);
+    private int RowOf(float z) => Math.Clamp((int)((z - originZ) * inverseCellSize), 0, rows - 1);
 
-    private void EnsureSlotCapacity(int capacity)
+    private void EnsureCapacity(int slotCapacity, int liveCount)
     {
-        if (isOversized.Length < capacity)
+        if (isOversized.Length < slotCapacity)
         {
-            Array.Resize(ref isOversized, capacity);
-            Array.Resize(ref queryStamps, capacity);
+            Array.Resize(ref isOversized, slotCapacity);
+            Array.Resize(ref queryStamps, slotCapacity);
+        }
+        if (liveRanges.Length < liveCount)
+        {
+            liveRanges = new CellBox[Math.Max(liveCount, liveRanges.Length * 2)];
         }
     }
+
+    /// <summary>The first and last column and row a box covers.</summary>
+    private readonly record struct CellBox(int X0, int X1, int Z0, int Z1);
 
     private static bool BoxesOverlap(ColliderRegistry registry, int a, int b) =>
         registry.MinX[a] <= registry.MaxX[b] && registry.MinX[b] <= registry.MaxX[a]

@@ -36,8 +36,11 @@ internal static class EntityCloner
         parentCopy?.Transform.AttachClonedChild(copy.Transform);
         context.Register(source, copy);
         context.Register(source.Transform, copy.Transform);
-        foreach (var original in source.Components)
+        // Indexed: the read-only view's enumerator would be boxed for every cloned entity.
+        var components = source.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var original = components[i];
             if (original.IsDestroyed)
             {
                 continue;
