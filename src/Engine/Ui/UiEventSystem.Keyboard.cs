@@ -268,11 +268,25 @@ public sealed partial class UiEventSystem
         var components = transform.Entity.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is IUiCancelHandler handler and Component { IsActiveAndEnabled: true } && handler.Cancel())
+            if (components[i] is IUiCancelHandler handler and Component { IsActiveAndEnabled: true } && Offer(handler))
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // A failing handler is logged and counts as having taken Escape, so one key press never closes two screens.
+    private static bool Offer(IUiCancelHandler handler)
+    {
+        try
+        {
+            return handler.Cancel();
+        }
+        catch (Exception exception)
+        {
+            Platform.Log.Error($"A cancel handler ({handler.GetType().Name}) failed: {exception}");
+            return true;
+        }
     }
 }

@@ -30,7 +30,9 @@ public sealed class WebRequestsTests : IDisposable
         var host = new HeadlessHost();
         var mainThread = Environment.CurrentManagedThreadId;
         var answeredOn = -1;
-        var request = host.World.GetOrAddSystem<WebRequests>().Get(address + path, TimeSpan.FromMilliseconds(400), _ => answeredOn = Environment.CurrentManagedThreadId);
+        // Only the slow answer may run out of time, however busy the machine is.
+        var timeout = path == "slow" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(8);
+        var request = host.World.GetOrAddSystem<WebRequests>().Get(address + path, timeout, _ => answeredOn = Environment.CurrentManagedThreadId);
 
         var result = StepUntilDone(host, request);
 
@@ -55,7 +57,7 @@ public sealed class WebRequestsTests : IDisposable
 
     private static WebResult StepUntilDone(HeadlessHost host, WebGet request)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(15);
         while (!request.IsDone && DateTime.UtcNow < deadline)
         {
             host.Step();
