@@ -5,7 +5,8 @@ namespace Vantrel.Benchmarks.Mission;
 /// <summary>
 /// How often the bot wins each mission kind: difficulties 1–3 with the starting ship and 12 with a fully upgraded one,
 /// headless on fixed seeds, printed as a table of wins, mean game time and mean reward. A report, not a benchmark:
-/// <c>dotnet run -c Release --project benchmarks/Vantrel.Benchmarks -- --win-table [SEEDS]</c>.
+/// <c>dotnet run -c Release --project benchmarks/Vantrel.Benchmarks -- --win-table [SEEDS] [KIND]</c>,
+/// where KIND (destroy, boss, gather or tutorial) limits the table to one kind.
 /// </summary>
 public static class GoalWinTable
 {
@@ -26,7 +27,8 @@ public static class GoalWinTable
         var seeds = args.Length > 1 && int.TryParse(args[1], out var count) && count > 0 ? count : DefaultSeeds;
         // The game logs to the console while it runs; the table comes out in one piece at the end.
         var table = new List<string> { $"| kind | difficulty | ship | wins / {seeds} | mean time (s) | mean reward |", "|---|---|---|---|---|---|" };
-        foreach (var (name, kind) in Kinds)
+        var only = args.Length > 2 ? args[2] : null;
+        foreach (var (name, kind) in Kinds.Where(entry => only is null || entry.Name == only))
         {
             int[] difficulties = kind == MissionLoader.MissionGameMode.Tutorial ? [1] : [1, 2, 3, 12];
             foreach (var difficulty in difficulties)
