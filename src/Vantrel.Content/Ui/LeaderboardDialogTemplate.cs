@@ -29,46 +29,18 @@ public static class LeaderboardDialogTemplate
                 rect => rect.Place(new Vector2(0f, 1f), new Vector2(60f + column * ListWidth / 4f, -130f), new Vector2(ListWidth / 4f, 44f)), upperCase: true);
         }
 
-        var frameRect = MenuWidgets.Element(frame.PanelTransform, "List",
-            rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -ListTop), new Vector2(ListWidth + 40f, ListHeight)));
-        var view = frameRect.Entity.AddComponent<UiScrollView>();
-        var viewport = MenuWidgets.Element(frameRect.Transform, "Viewport", rect =>
-        {
-            rect.Stretch();
-            rect.Pivot = new Vector2(0f, 0.5f);
-            rect.SizeDelta = new Vector2(-40f, 0f);
-            rect.AnchoredPosition = new Vector2(-20f, 0f);
-        });
-        viewport.Entity.AddComponent<UiRectMask>();
-        viewport.Entity.AddComponent<UiImage>(image => image.Color = MenuStyle.Backdrop with { A = 0.5f });
-        var content = MenuWidgets.Element(viewport.Transform, "Content", rect =>
-        {
-            rect.AnchorMin = new Vector2(0f, 1f);
-            rect.AnchorMax = Vector2.One;
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.SizeDelta = Vector2.Zero;
-        });
-        content.Entity.AddComponent<UiGridLayoutGroup>(grid =>
-        {
-            grid.CellSize = new Vector2(ListWidth / 4f, CellHeight);
-            grid.Constraint = UiGridConstraint.FixedColumnCount;
-            grid.ConstraintCount = LeaderboardDialog.CELLS_PER_ROW;
-        });
-        content.Entity.AddComponent<UiContentSizeFitter>();
-        var bar = MenuWidgets.Image(frameRect.Transform, "Scrollbar", MenuStyle.Panel, rect =>
-        {
-            rect.AnchorMin = new Vector2(1f, 0f);
-            rect.AnchorMax = Vector2.One;
-            rect.Pivot = new Vector2(1f, 0.5f);
-            rect.SizeDelta = new Vector2(16f, 0f);
-        }, catchesPointer: true);
-        var handle = MenuWidgets.Image(bar.Transform, "Handle", MenuStyle.AccentDim, rect => rect.Stretch());
-        var scrollbar = bar.Entity.AddComponent<UiScrollbar>(scrollbar => scrollbar.HandleRect = handle.RectTransform);
-        view.Viewport = viewport;
-        view.Content = content;
-        view.VerticalScrollbar = scrollbar;
+        var list = ScrollList.Create(frame.PanelTransform, "List",
+            rect => rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -ListTop), new Vector2(ListWidth + 40f, ListHeight)),
+            content => content.AddComponent<UiGridLayoutGroup>(grid =>
+            {
+                grid.CellSize = new Vector2(ListWidth / 4f, CellHeight);
+                grid.Constraint = UiGridConstraint.FixedColumnCount;
+                grid.ConstraintCount = LeaderboardDialog.CELLS_PER_ROW;
+            }),
+            barWidth: 16f, gutter: 40f);
+        list.Viewport.Entity.AddComponent<UiImage>(image => image.Color = MenuStyle.Backdrop with { A = 0.5f });
 
-        var message = MenuWidgets.LocalizedLabel(frameRect.Transform, "EmptyMessage", "LeaderboardDialog/EmptyMessage", MenuStyle.BodySize, MenuStyle.TextDim,
+        var message = MenuWidgets.LocalizedLabel(list.Frame.Transform, "EmptyMessage", "LeaderboardDialog/EmptyMessage", MenuStyle.BodySize, MenuStyle.TextDim,
             TextAlignment.MiddleCenter, rect =>
             {
                 rect.Stretch();
@@ -87,9 +59,9 @@ public static class LeaderboardDialogTemplate
             dialog.playButton = play;
             dialog.refreshButton = refresh;
             dialog.settingsButton = settings;
-            dialog.contentPanel = content.Transform;
+            dialog.contentPanel = list.Content.Transform;
             dialog.messagePanel = message.Entity;
-            dialog.scrollView = view;
+            dialog.scrollView = list.View;
             dialog.leaderboardEntry = CreateEntry();
             dialog.entryColor = MenuStyle.Text;
             dialog.playerEntryColor = MenuStyle.Highlight;
