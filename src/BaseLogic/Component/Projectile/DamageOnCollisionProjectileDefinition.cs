@@ -19,7 +19,7 @@ public class DamageOnCollisionProjectileDefinition : ProjectileComponentDefiniti
 
     public bool destroySelf;
 
-    [NotCloned]
+    // Copied with the weapon (mapped to the copy's own), so a copy of a fitted ship credits its own hits.
     private ProjectileWeapon? weapon;
 
     public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab)

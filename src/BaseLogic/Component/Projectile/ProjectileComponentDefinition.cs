@@ -9,7 +9,7 @@ namespace BaseLogic.Component;
 /// </summary>
 public abstract class ProjectileComponentDefinition : Engine.Component
 {
-    [NotCloned]
+    // Copied with the weapon, as the cached template is: a copy of a fitted ship fires like the original.
     private int index = -1;
 
     /// <summary>Adds and tunes the behaviour on the cached template, once per initialisation.</summary>

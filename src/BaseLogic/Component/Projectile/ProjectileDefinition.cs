@@ -30,15 +30,14 @@ public class ProjectileDefinition : Engine.Component
     [NotCloned]
     private DamageOnCollisionProjectileDefinition? damageOnCollision;
 
+    // Owner, faction, weapon and the cached template are copied with the weapon: a copy of a fitted ship is fitted too.
+
     /// <summary>The firing unit.</summary>
-    [field: NotCloned]
     public Entity? Owner { get; private set; }
 
-    [field: NotCloned]
     public Faction? Faction { get; private set; }
 
     /// <summary>The firing weapon.</summary>
-    [field: NotCloned]
     public ProjectileWeapon? Weapon { get; private set; }
 
     /// <summary>The first movement definition: the projectiles' speed, read by upgrade cards and turret targeting.</summary>
@@ -48,7 +47,6 @@ public class ProjectileDefinition : Engine.Component
     public DamageOnCollisionProjectileDefinition? DamageOnCollision => damageOnCollision ?? FirstOf<DamageOnCollisionProjectileDefinition>();
 
     /// <summary>The inactive, fully equipped template every shot copies.</summary>
-    [field: NotCloned]
     protected Projectile? CachedPrefab { get; private set; }
 
     /// <summary>Takes the firing unit, faction and weapon and (re)builds the cached template.</summary>
