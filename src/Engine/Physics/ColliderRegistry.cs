@@ -167,13 +167,13 @@ internal sealed class ColliderRegistry
                 stepped[slot] = true;
                 poseVersions[slot] = poseVersion;
                 shapeVersions[slot] = shapeVersion;
-                var bounds = shape.Bounds;
-                solidMins[slot] = bounds.Min;
-                solidMaxs[slot] = bounds.Max;
+                shape.GetBounds(out var solidMin, out var solidMax);
+                solidMins[slot] = solidMin;
+                solidMaxs[slot] = solidMax;
                 // Where it came from and, for queries until the next step, where it is heading.
                 var reach = Vector3.Abs(motion);
-                low = bounds.Min - reach;
-                high = bounds.Max + reach;
+                low = solidMin - reach;
+                high = solidMax + reach;
             }
             LayerBits[slot] = 1 << collider.Entity.Layer;
             minX[slot] = low.X;

@@ -304,8 +304,9 @@ internal sealed class UniformGrid
         }
         var spanX = field.Max.X - field.Min.X;
         var spanZ = field.Max.Z - field.Min.Z;
-        // Cells about the size of the average box, but never more than a few cells per box.
-        var size = MathF.Max(field.WidthSum / field.Count, MathF.Sqrt(spanX * spanZ / (4f * field.Count)));
+        // Cells about three times the average box width (measured: fewer cells to clear and walk outweigh the extra
+        // pairs tested in each), but never more than a few cells per box.
+        var size = MathF.Max(1.5f * field.WidthSum / field.Count, MathF.Sqrt(spanX * spanZ / (4f * field.Count)));
         size = MathF.Max(size, MathF.Max(MathF.Max(spanX, spanZ), 1e-3f) / 1024f);
         cellSize = size;
         inverseCellSize = 1f / size;
