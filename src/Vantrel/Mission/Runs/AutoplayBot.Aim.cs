@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using BaseLogic.Component;
+using Engine;
 
 namespace Vantrel;
 
