@@ -7,7 +7,7 @@ public static class MissionCommandLine
 {
     private static readonly Option<string?> Mission = new("--mission")
     {
-        Description = "Start this generated mission directly: KIND[:DIFFICULTY[:LOCATION]], kinds survive and leaderboard (e.g. survive:3:HopaGreen).",
+        Description = "Start this generated mission directly: KIND[:DIFFICULTY[:LOCATION]], kinds survive, leaderboard, destroy, boss, gather and tutorial (e.g. survive:3:HopaGreen).",
     };
 
     private static readonly Option<bool> Headless = new("--headless")

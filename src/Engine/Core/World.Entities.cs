@@ -141,6 +141,7 @@ public sealed partial class World
             entity.DestroyImmediate();
         }
         destroyingEntities.Clear();
+        Pools.DropUnloaded();
     }
 
     /// <summary>Carries out the destructions and removals asked for during the frame, including those they cause.</summary>

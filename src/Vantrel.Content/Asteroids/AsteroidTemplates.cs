@@ -70,12 +70,17 @@ public sealed class AsteroidTemplates(CombatMaterials materials, CombatEffects e
             renderer.Mesh = RockMesh.Create(stats.Radius, AsteroidTuning.ShapeSeed + variant, light, dark);
             renderer.SharedMaterial = materials.Rock;
         });
-        return rock.AddComponent<Asteroid>(asteroid =>
+        var asteroid = rock.AddComponent<Asteroid>(asteroid =>
         {
             asteroid.rigidbody = body;
             asteroid.collision = collision;
             asteroid.health = health;
             asteroid.movement = movement;
         });
+        // Empty until the spawn hands out loot and the score system its points: a rock that has both from the start
+        // keeps its template's shape, so pools reuse it.
+        rock.AddComponent<OnDeadDropLootComponent>();
+        rock.AddComponent<ScoreComponent>();
+        return asteroid;
     }
 }

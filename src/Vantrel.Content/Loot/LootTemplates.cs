@@ -77,7 +77,7 @@ public sealed class LootTemplates(CombatEffects effects)
             sphere.Radius = LootTuning.ClickRadius;
             sphere.IsTrigger = true;
         });
-        loot.AddComponent<ClickableComponent>(clickable => clickable.clickableCollider = click);
+        ClickableComponent.Attach(loot, click);
         var builders = addEffects?.Invoke(loot) ?? [];
         loot.AddComponent<RewardComponent>(reward =>
         {

@@ -86,7 +86,7 @@ public static class RangeScene
             box.Size = new Vector3(60f, 0.02f, 60f);
             box.IsTrigger = true;
         });
-        plane.AddComponent<ClickableComponent>(clickable => clickable.clickableCollider = collider);
+        ClickableComponent.Attach(plane, collider);
         plane.AddComponent<RangeClickMarker>();
     }
 

@@ -75,7 +75,7 @@ public static class CombatMissionScene
     {
         var plane = world.CreateEntity("AimingPlane");
         var box = plane.AddComponent<BoxCollider>(collider => collider.Size = AimingPlaneSize);
-        plane.AddComponent<ClickableComponent>(clickable => clickable.clickableCollider = box);
+        ClickableComponent.Attach(plane, box);
     }
 
     private static void BuildSpawns(World world)

@@ -45,7 +45,7 @@ public sealed class ShipTemplates(CombatMaterials materials, CombatEffects effec
             sphere.Radius = ClickRadius;
             sphere.IsTrigger = true;
         });
-        entity.AddComponent<ClickableComponent>(clickable => clickable.clickableCollider = clickCollider);
+        ClickableComponent.Attach(entity, clickCollider);
         entity.AddComponent<JumpDrive>(drive =>
         {
             drive.activationDuration = new FloatValue(ShipTuning.JumpActivationDuration, 0f);

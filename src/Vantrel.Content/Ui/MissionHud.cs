@@ -7,7 +7,8 @@ namespace Vantrel.Content;
 
 /// <summary>
 /// The in-mission HUD in the mission canvas: the goal line at the top, the hull, energy and barrier bars bottom
-/// left, the support-weapon buttons bottom right with their keys, and the pause button top right.
+/// left, a support-weapon button with its key in each lower corner (the repair on the right, the recharge beside
+/// the energy bar on the left, where the tutorial's arrow hints point), and the pause button top right.
 /// </summary>
 public static class MissionHud
 {
@@ -35,7 +36,7 @@ public static class MissionHud
 
     private static void BuildShipState(Transform root)
     {
-        var panel = MenuWidgets.Panel(root, "ShipStatePanel", rect => rect.Place(Vector2.Zero, new Vector2(40f, 40f), new Vector2(620f, 200f)));
+        var panel = MenuWidgets.Panel(root, "ShipStatePanel", rect => rect.Place(Vector2.Zero, new Vector2(CornerMargin + ButtonSize + 20f, CornerMargin), new Vector2(620f, 200f)));
         var (healthSlider, healthLabel) = Bar(panel.Transform, "Health", "InGame/ShipStatePanel/HealthLabel", HealthColor, 0);
         var (energySlider, energyLabel) = Bar(panel.Transform, "Energy", "InGame/ShipStatePanel/EnergyLabel", EnergyColor, 1);
         var health = panel.Entity.CreateChild("ShipHealthBar").AddComponent<ShipHealthBar>(bar =>
@@ -94,7 +95,14 @@ public static class MissionHud
 
     private static void BuildSupportWeapons(Transform root)
     {
-        var panel = MenuWidgets.Element(root, "ConsumableButtonPanel", rect => rect.Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(320f, 170f)));
+        var panel = MenuWidgets.Element(root, "ConsumableButtonPanel", rect =>
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = new Vector2(1f, 0f);
+            rect.Pivot = new Vector2(0.5f, 0f);
+            rect.SizeDelta = new Vector2(-2f * CornerMargin, ButtonSize);
+            rect.AnchoredPosition = new Vector2(0f, CornerMargin);
+        });
         var buttons = new ConsumableButton[SupportWeaponButtons];
         for (var i = 0; i < SupportWeaponButtons; i++)
         {
@@ -103,11 +111,15 @@ public static class MissionHud
         panel.Entity.AddComponent<ConsumableButtonPanel>(consumables => consumables.consumableButtons = buttons);
     }
 
-    // Index 0 sits on the left, so the buttons read in the order of their keys.
+    private const float CornerMargin = 40f;
+    private const float ButtonSize = 150f;
+
+    // The first support weapon (the repair) takes the lower right corner, the second (the recharge) the lower left.
     private static ConsumableButton SupportWeaponButton(Transform panel, int index)
     {
+        var corner = index == 0 ? new Vector2(1f, 0f) : Vector2.Zero;
         var plate = MenuWidgets.Image(panel, "ConsumableButton" + index, MenuStyle.Button,
-            rect => rect.Place(new Vector2(0f, 0f), new Vector2(index * 170f, 0f), new Vector2(150f, 150f)), catchesPointer: true);
+            rect => rect.Place(corner, Vector2.Zero, new Vector2(ButtonSize, ButtonSize)), catchesPointer: true);
         MenuWidgets.Image(plate.Transform, "Edge", MenuStyle.PanelEdge, rect => rect.StretchAcrossTop(3f));
         var icon = MenuWidgets.Image(plate.Transform, "Icon", MenuStyle.Text, rect => rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(84f, 84f)));
         var mask = MenuWidgets.Image(plate.Transform, "Cooldown", MenuStyle.Accent, rect =>

@@ -60,15 +60,18 @@ public static class NotificationTemplates
         });
     }
 
-    /// <summary>A bubble; <paramref name="arrow"/> -1 points its tail down-left, 1 down-right, 0 has none.</summary>
+    /// <summary>
+    /// A bubble. <paramref name="arrow"/> 0 centres it on its point; -1 and 1 make it an arrow hint for the support
+    /// button in the lower left or lower right corner: the bubble rises above the button, towards the middle of the
+    /// screen, and a tail under it points down at the button.
+    /// </summary>
     public static HelpNotificationWidget CreateHelpWidget(string name, int arrow)
     {
         var root = Entity.CreateTemplate(name);
-        var pivot = arrow switch { < 0 => new Vector2(0f, 0f), > 0 => new Vector2(1f, 0f), _ => new Vector2(0.5f, 0.5f) };
         root.AddComponent<RectTransform>(rect =>
         {
-            rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(620f, 110f));
-            rect.Pivot = pivot;
+            rect.Place(Vector2.Zero, Vector2.Zero, BubbleSize);
+            rect.Pivot = arrow == 0 ? new Vector2(0.5f, 0.5f) : ArrowBubblePivot(arrow);
         });
         root.AddComponent<UiImage>(image =>
         {
@@ -77,12 +80,32 @@ public static class NotificationTemplates
         });
         if (arrow != 0)
         {
-            MenuWidgets.Image(root.Transform, "Tail", BubbleColor,
-                rect => rect.Place(new Vector2(arrow < 0 ? 0f : 1f, 0f), new Vector2(0f, -28f), new Vector2(36f, 36f)));
+            var tailCentre = BubbleSize.X * ArrowBubblePivot(arrow).X + arrow * TailInset;
+            var tail = MenuWidgets.Image(root.Transform, "Tail", BubbleColor,
+                rect => rect.Place(Vector2.Zero, new Vector2(tailCentre - TailSize.X / 2f, -TailSize.Y), TailSize));
+            tail.Sprite = DownTriangle.Value;
         }
         var label = OutsideTextLabel(root.Transform, MenuStyle.SmallSize + 2f);
         return root.AddComponent<HelpNotificationWidget>(widget => widget.textLabel = label);
     }
+
+    private static readonly Vector2 BubbleSize = new(620f, 110f);
+    private static readonly Vector2 TailSize = new(48f, 52f);
+
+    // The tutorial's points sit low inside the corner buttons (150 tall, 40 from the edges); the tail's tip lands
+    // just above the button and the bubble's outer edge lines up with the button's outer edge.
+    private const float TailTipAbovePoint = 136f;
+    private const float BubbleOutsidePoint = 104f;
+    private const float TailInset = 30f;
+
+    private static Vector2 ArrowBubblePivot(int arrow)
+    {
+        var x = arrow < 0 ? BubbleOutsidePoint : BubbleSize.X - BubbleOutsidePoint;
+        return new Vector2(x / BubbleSize.X, -(TailTipAbovePoint + TailSize.Y) / BubbleSize.Y);
+    }
+
+    private static readonly Lazy<Sprite> DownTriangle = new(() => Icons.IconArt.Glyph("Help arrow", Color.White,
+        [new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f)]));
 
     // Notification texts can come from outside the game (a platform's error), so their tags are never interpreted.
     private static UiText OutsideTextLabel(Transform parent, float size)

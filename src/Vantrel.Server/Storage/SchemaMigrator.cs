@@ -1,4 +1,5 @@
 using Npgsql;
+using Vantrel.Server.Scores;
 
 namespace Vantrel.Server.Storage;
 
@@ -42,6 +43,29 @@ public static class SchemaMigrator
             prefix BIGINT NOT NULL,
             delta BIGINT NOT NULL);
         CREATE INDEX score_prefix_deltas_by_prefix ON score_prefix_deltas (level, prefix);
+        """,
+        // A report in one round trip and one transaction: the best is raised and the rank move logged together.
+        $$"""
+        CREATE FUNCTION report_score(reporter BIGINT, reported BIGINT, reported_at BIGINT, OUT raised BOOLEAN, OUT best BIGINT)
+        LANGUAGE plpgsql AS $body$
+        DECLARE
+            previous BIGINT;
+        BEGIN
+            INSERT INTO scores (player_id, score, achieved_at) VALUES (reporter, reported, reported_at) ON CONFLICT (player_id) DO NOTHING;
+            IF NOT FOUND THEN
+                SELECT s.score INTO previous FROM scores s WHERE s.player_id = reporter FOR UPDATE;
+                IF reported <= previous THEN
+                    raised := FALSE;
+                    best := previous;
+                    RETURN;
+                END IF;
+                UPDATE scores SET score = reported, achieved_at = reported_at WHERE player_id = reporter;
+            END IF;
+            {{ScorePrefixCounts.LogMove("previous", "reported")}};
+            raised := TRUE;
+            best := reported;
+        END
+        $body$;
         """,
     ];
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Physics;
 
 namespace Vantrel;
@@ -8,6 +9,19 @@ public class ClickableComponent : AbstractComponent
     public const int LAYER_CLICKABLE = 15;
 
     public Collider? clickableCollider;
+
+    /// <summary>
+    /// Makes <paramref name="entity"/> a tap target through <paramref name="collider"/>, with the collider's pointer back
+    /// in place from the start: a template built this way keeps its shape when copies of it are created, so pools reuse them.
+    /// </summary>
+    public static ClickableComponent Attach(Entity entity, Collider collider)
+    {
+        if (collider.Entity.GetComponent<ClickableSync>() is null)
+        {
+            collider.Entity.AddComponent<ClickableSync>();
+        }
+        return entity.AddComponent<ClickableComponent>(clickable => clickable.clickableCollider = collider);
+    }
 
     protected override void Initialize()
     {

@@ -12,15 +12,17 @@ public class TemplateCloneSweepTests
     /// <summary>Every entity template the entity repository holds, found by walking its groups.</summary>
     public static TheoryData<string> Templates => new(AllTemplates().Keys);
 
+    /// <summary>The templates missions take from the world's pools on every drop and wave: loot and asteroids.</summary>
+    public static TheoryData<string> PooledTemplates => new(AllTemplates()
+        .Where(slot => slot.Value.GetComponent<LootDrop>() is not null || slot.Value.GetComponent<Asteroid>() is not null)
+        .Select(slot => slot.Key));
+
     [Theory]
     [MemberData(nameof(Templates))]
     public void Every_template_clones_into_a_copy_that_refers_to_itself_and_runs_its_first_frames(string slot)
     {
         var template = AllTemplates()[slot];
-        var host = new HeadlessHost(seed: 4);
-        host.World.GetOrAddSystem<PhysicsSystem>().Layers.SetLayerName(CombatLayers.Clickable, CombatLayers.ClickableName);
-        Context.SystemEventBus ??= new SystemEventBus();
-        Context.GameHelper ??= new GameHelper();
+        var host = NewHost();
 
         var first = host.World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var second = host.World.Instantiate(template, Vector3.One, Quaternion.Identity);
@@ -42,6 +44,31 @@ public class TemplateCloneSweepTests
         {
             Assert.NotSame(health.maximum, second.GetComponent<BaseLogic.Component.Health>()!.maximum);
         }
+    }
+
+    // A component that adds parts to its copy at run time would make every return a real destruction.
+    [Theory]
+    [MemberData(nameof(PooledTemplates))]
+    public void A_pooled_copy_keeps_its_template_shape_through_its_first_frames_so_its_return_is_reused(string slot)
+    {
+        var template = AllTemplates()[slot];
+        var host = NewHost();
+
+        var first = host.World.Pools.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        host.Step(3);
+        first.Destroy();
+        host.Step();
+
+        Assert.Same(first, host.World.Pools.Spawn(template, Vector3.One, Quaternion.Identity));
+    }
+
+    private static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(seed: 4);
+        host.World.GetOrAddSystem<PhysicsSystem>().Layers.SetLayerName(CombatLayers.Clickable, CombatLayers.ClickableName);
+        Context.SystemEventBus ??= new SystemEventBus();
+        Context.GameHelper ??= new GameHelper();
+        return host;
     }
 
     private static IEnumerable<Transform> References(Component component)

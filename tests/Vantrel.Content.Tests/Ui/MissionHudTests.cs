@@ -1,5 +1,6 @@
 using BaseLogic.Component;
 using Engine;
+using Engine.Ui;
 using Vantrel.Content.Tests.Core;
 
 namespace Vantrel.Content.Tests.Ui;
@@ -136,9 +137,40 @@ public class MissionHudTests
         Assert.True(rig.Find<OptionsButton>().IsPaused);
     }
 
-    private static GameRig Mission()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_tutorial_arrow_hints_point_down_at_their_support_buttons_without_covering_them(int width, int height)
     {
-        var rig = new GameRig(SceneLoader.SCENE_COMBAT_MISSION, width: 1280, height: 720);
+        var rig = Mission(width, height);
+        var buttons = rig.Find<ConsumableButtonPanel>().consumableButtons;
+        var hints = new TutorialGoalConfigurationGenerator(Context.UiPrefabRepository).Generate().messages
+            .Where(message => message.notificationType != PlayerNotificationEventData.PlayerNotificationType.Help)
+            .ToList();
+        Assert.Equal(2, hints.Count);
+
+        foreach (var hint in hints)
+        {
+            rig.Find<NotificationUiController>().ShowNotification(new HelpNotification(hint.message, hint.duration, hint.position, hint.notificationType));
+            rig.Run(0.1f);
+            var bubble = rig.Find<HelpNotificationWidget>();
+            var target = hint.message.Contains("Repair", StringComparison.Ordinal) ? buttons[0] : buttons[1];
+            var button = target.Entity.GetComponent<RectTransform>()!.ScreenRect;
+            var tail = Enumerable.Range(0, bubble.Transform.ChildCount).Select(bubble.Transform.GetChild)
+                .Single(child => child.Entity.Name.StartsWith("Tail", StringComparison.Ordinal)).Entity.GetComponent<RectTransform>()!.ScreenRect;
+            var body = bubble.Entity.GetComponent<RectTransform>()!.ScreenRect;
+            var buttonTop = button.Y + button.Height;
+
+            // Screen rectangles run up from the lower left corner.
+            Assert.InRange(tail.Center.X, button.X, button.X + button.Width);
+            Assert.InRange(tail.Y - buttonTop, -1f, 12f);
+            Assert.True(body.Y >= buttonTop, $"{hint.message}: the bubble {body} covers its button {button}");
+        }
+    }
+
+    private static GameRig Mission(int width = 1280, int height = 720)
+    {
+        var rig = new GameRig(SceneLoader.SCENE_COMBAT_MISSION, width: width, height: height);
         rig.Run(1.5f);
         return rig;
     }

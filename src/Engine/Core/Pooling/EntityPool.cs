@@ -58,6 +58,13 @@ public sealed class EntityPool
         return true;
     }
 
+    /// <summary>Removes the free copies destroyed with their scene; returns how many are left.</summary>
+    internal int DropDestroyed()
+    {
+        free.RemoveAll(static copy => copy.IsDestroyed);
+        return free.Count;
+    }
+
     private Entity? TakeFree(Entity template)
     {
         for (var i = free.Count - 1; i >= 0; i--)

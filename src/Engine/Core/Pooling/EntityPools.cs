@@ -11,6 +11,7 @@ public sealed class EntityPools : IWorldService
 {
     private readonly World world;
     private readonly Dictionary<object, EntityPool> pools = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> emptied = new();
 
     internal EntityPools(World world) => this.world = world;
 
@@ -24,6 +25,26 @@ public sealed class EntityPools : IWorldService
 
     /// <summary>Fills the pool of the key with up to <paramref name="count"/> free copies, so the first spawns clone nothing.</summary>
     public void Prewarm(Entity template, int count, object? key = null) => PoolFor(World.Checked(template), key).Prewarm(template, count);
+
+    /// <summary>
+    /// Forgets the copies an unloaded scene took with it, and the pools left without any: keys of one mission's
+    /// templates would otherwise keep them and their pools alive for the rest of the session.
+    /// </summary>
+    internal void DropUnloaded()
+    {
+        foreach (var (key, pool) in pools)
+        {
+            if (pool.DropDestroyed() == 0)
+            {
+                emptied.Add(key);
+            }
+        }
+        foreach (var key in emptied)
+        {
+            pools.Remove(key);
+        }
+        emptied.Clear();
+    }
 
     /// <summary>The pool of a key, created on first use.</summary>
     public EntityPool PoolFor(Entity template, object? key = null)

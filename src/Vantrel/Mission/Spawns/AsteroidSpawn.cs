@@ -39,7 +39,7 @@ public class AsteroidSpawn : EnemySpawn<AsteroidSpawnConfiguration>
         }
         var position = DrawPosition(area, MIN_DISTANCE_TO_LAST_SPAWN, MAX_POSITION_DRAWS);
         var rotation = Rotations.Euler(Random.Range(-180f, 180f), Random.Range(-180f, 180f), Random.Range(-180f, 180f));
-        var asteroid = World.Instantiate(template, position, rotation);
+        var asteroid = World.Pools.Spawn(template.Entity, position, rotation).GetComponent<Asteroid>()!;
         asteroid.faction = configuration.asteroidFaction;
         if (asteroid.collision is { } collision)
         {
