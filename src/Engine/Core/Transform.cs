@@ -16,8 +16,15 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty;
+    private int poseVersion;
 
     internal Transform(Entity entity) => Entity = entity;
+
+    /// <summary>
+    /// Changes whenever the world pose may have changed: on every write here and whenever something above is written
+    /// after this transform's world pose was last read. Physics keeps the solids of colliders whose version holds.
+    /// </summary>
+    internal int PoseVersion => poseVersion;
 
     /// <summary>The entity this transform places.</summary>
     public Entity Entity { get; }
@@ -257,6 +264,7 @@ public sealed class Transform
         localRotation = source.localRotation;
         localScale = source.localScale;
         worldDirty = true;
+        poseVersion++;
     }
 
     internal void DetachFromParent()
@@ -266,6 +274,8 @@ public sealed class Transform
             Parent.children.Remove(this);
         }
         Parent = null;
+        // Without a parent the local pose is the world pose.
+        MarkWorldDirty();
     }
 
     private void Rotate(Quaternion rotation, Space relativeTo)
@@ -306,9 +316,10 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
+        poseVersion++;
         if (worldDirty)
         {
-            // A dirty transform's descendants are dirty already.
+            // A dirty transform's descendants are dirty already, and their versions moved when they became so.
             return;
         }
         worldDirty = true;

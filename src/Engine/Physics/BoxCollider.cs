@@ -5,9 +5,20 @@ namespace Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both local, turned and scaled with its transform.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => center;
+        set => SetShape(ref center, value);
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set => SetShape(ref size, value);
+    }
 
     internal override ColliderShape ComputeWorldShape() =>
         ColliderShape.Box(Transform.TransformPoint(Center), Transform.Rotation, Vector3.Abs(Size * Transform.LossyScale) * 0.5f);

@@ -8,27 +8,48 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private CapsuleDirection direction = CapsuleDirection.Y;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set => SetShape(ref center, value);
+    }
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set => SetShape(ref radius, value);
+    }
 
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+    public float Height
+    {
+        get => height;
+        set => SetShape(ref height, value);
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => direction;
+        set => SetShape(ref direction, value);
+    }
 
     internal override ColliderShape ComputeWorldShape()
     {
         var scale = Vector3.Abs(Transform.LossyScale);
-        var (axis, axisScale, radiusScale) = Direction switch
+        var (axis, axisScale, radiusScale) = direction switch
         {
             CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
             CapsuleDirection.Y => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
             _ => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
         };
-        var radius = MathF.Abs(Radius) * radiusScale;
-        var halfSegment = MathF.Max(0f, MathF.Abs(Height) * axisScale * 0.5f - radius);
-        var center = Transform.TransformPoint(Center);
+        var worldRadius = MathF.Abs(radius) * radiusScale;
+        var halfSegment = MathF.Max(0f, MathF.Abs(height) * axisScale * 0.5f - worldRadius);
+        var worldCenter = Transform.TransformPoint(center);
         var along = Transform.TransformDirection(axis) * halfSegment;
-        return ColliderShape.Capsule(center - along, center + along, radius);
+        return ColliderShape.Capsule(worldCenter - along, worldCenter + along, worldRadius);
     }
 }

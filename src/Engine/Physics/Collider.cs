@@ -24,6 +24,10 @@ public abstract class Collider : Component
     [NotCloned]
     private PhysicsSystem? system;
 
+    /// <summary>Changes whenever a setting of the solid changes, so physics knows when a kept solid is stale.</summary>
+    [field: NotCloned]
+    internal int ShapeVersion { get; private set; }
+
     /// <summary>Where the physics system keeps this collider; -1 while it is not registered.</summary>
     [field: NotCloned]
     internal int Slot { get; set; } = -1;
@@ -65,6 +69,13 @@ public abstract class Collider : Component
                 }
             }
         }
+    }
+
+    /// <summary>Stores a setting of the solid and marks the kept solid stale.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeVersion++;
     }
 
     /// <summary>The largest absolute scale factor, which scales radii so a scaled sphere still contains its surface.</summary>

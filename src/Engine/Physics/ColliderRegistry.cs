@@ -17,6 +17,11 @@ internal sealed class ColliderRegistry
     private int[] liveOrder = new int[InitialCapacity];
     private Vector3[] previousCenters = null!;
     private bool[] stepped = null!;
+    private Transform[] transforms = null!;
+    private int[] poseVersions = null!;
+    private int[] shapeVersions = null!;
+    private Vector3[] solidMins = null!;
+    private Vector3[] solidMaxs = null!;
 
     public ColliderRegistry() => Grow(InitialCapacity);
 
@@ -54,6 +59,9 @@ internal sealed class ColliderRegistry
 
     public float[] MaxZ { get; private set; } = null!;
 
+    /// <summary>What the finite query boxes of the last step cover.</summary>
+    public QueryField Field { get; private set; } = QueryField.Empty;
+
     /// <summary>Per slot: marked for removal at the next step.</summary>
     public bool[] Removed { get; private set; } = null!;
 
@@ -67,6 +75,7 @@ internal sealed class ColliderRegistry
             Grow(Colliders.Length * 2);
         }
         Colliders[slot] = collider;
+        transforms[slot] = collider.Transform;
         stepped[slot] = false;
         Motions[slot] = Vector3.Zero;
         // Until its first step the collider's box is unknown: queries test it against its current pose.
@@ -104,6 +113,7 @@ internal sealed class ColliderRegistry
         foreach (var slot in removedSlots)
         {
             Colliders[slot] = null;
+            transforms[slot] = null!;
             Removed[slot] = false;
             freeSlots.Push(slot);
         }
@@ -120,25 +130,61 @@ internal sealed class ColliderRegistry
         LiveCount = kept;
     }
 
-    /// <summary>Takes every live collider's solid at its current pose and its motion since the last step.</summary>
+    /// <summary>
+    /// Takes every live collider's solid at its current pose and its motion since the last step, and measures the
+    /// field the finite query boxes cover. A collider whose pose and settings did not change keeps its solid.
+    /// </summary>
     public void CaptureShapes()
     {
         unsteppedSlots.Clear();
+        var field = QueryField.Empty;
+        var minX = MinX;
+        var minY = MinY;
+        var minZ = MinZ;
+        var maxX = MaxX;
+        var maxY = MaxY;
+        var maxZ = MaxZ;
         foreach (var slot in LiveSlots)
         {
             var collider = Colliders[slot]!;
-            var shape = collider.ComputeWorldShape();
-            var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
-            Shapes[slot] = shape;
-            Motions[slot] = motion;
-            previousCenters[slot] = shape.Center;
-            stepped[slot] = true;
+            var poseVersion = transforms[slot].PoseVersion;
+            var shapeVersion = collider.ShapeVersion;
+            Vector3 low;
+            Vector3 high;
+            if (stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion)
+            {
+                Motions[slot] = Vector3.Zero;
+                low = solidMins[slot];
+                high = solidMaxs[slot];
+            }
+            else
+            {
+                ref var shape = ref Shapes[slot];
+                shape = collider.ComputeWorldShape();
+                var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
+                Motions[slot] = motion;
+                previousCenters[slot] = shape.Center;
+                stepped[slot] = true;
+                poseVersions[slot] = poseVersion;
+                shapeVersions[slot] = shapeVersion;
+                shape.GetBounds(out var solidMin, out var solidMax);
+                solidMins[slot] = solidMin;
+                solidMaxs[slot] = solidMax;
+                // Where it came from and, for queries until the next step, where it is heading.
+                var reach = Vector3.Abs(motion);
+                low = solidMin - reach;
+                high = solidMax + reach;
+            }
             LayerBits[slot] = 1 << collider.Entity.Layer;
-            // Where it came from and, for queries until the next step, where it is heading.
-            var bounds = shape.Bounds;
-            var reach = Vector3.Abs(motion);
-            SetQueryBox(slot, bounds.Min - reach, bounds.Max + reach);
+            minX[slot] = low.X;
+            minY[slot] = low.Y;
+            minZ[slot] = low.Z;
+            maxX[slot] = high.X;
+            maxY[slot] = high.Y;
+            maxZ[slot] = high.Z;
+            field.Include(low, high);
         }
+        Field = field;
     }
 
     private void SetQueryBox(int slot, Vector3 min, Vector3 max)
@@ -158,6 +204,11 @@ internal sealed class ColliderRegistry
         Motions = Resized(Motions, capacity);
         previousCenters = Resized(previousCenters, capacity);
         stepped = Resized(stepped, capacity);
+        transforms = Resized(transforms, capacity);
+        poseVersions = Resized(poseVersions, capacity);
+        shapeVersions = Resized(shapeVersions, capacity);
+        solidMins = Resized(solidMins, capacity);
+        solidMaxs = Resized(solidMaxs, capacity);
         Removed = Resized(Removed, capacity);
         LayerBits = Resized(LayerBits, capacity);
         MinX = Resized(MinX, capacity);

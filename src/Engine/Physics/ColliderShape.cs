@@ -44,14 +44,24 @@ internal struct ColliderShape
     {
         get
         {
-            if (Kind == ShapeKind.Capsule)
-            {
-                var reach = new Vector3(Radius);
-                return Bounds.FromMinMax(Vector3.Min(SegmentStart, SegmentEnd) - reach, Vector3.Max(SegmentStart, SegmentEnd) + reach);
-            }
-            var extents = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
-            return new Bounds(Center, extents * 2f);
+            GetBounds(out var min, out var max);
+            return Bounds.FromMinMax(min, max);
         }
+    }
+
+    /// <summary>The corners of <see cref="Bounds"/>, without going through its centre and size.</summary>
+    public readonly void GetBounds(out Vector3 min, out Vector3 max)
+    {
+        if (Kind == ShapeKind.Capsule)
+        {
+            var reach = new Vector3(Radius);
+            min = Vector3.Min(SegmentStart, SegmentEnd) - reach;
+            max = Vector3.Max(SegmentStart, SegmentEnd) + reach;
+            return;
+        }
+        var extents = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;
+        min = Center - extents;
+        max = Center + extents;
     }
 
     /// <summary>A point in the box's own frame, measured from its centre along its axes.</summary>

@@ -6,8 +6,6 @@ namespace Engine.Physics;
 internal static class ShapeGeometry
 {
     private const float Epsilon = 1e-9f;
-    private const int GoldenSectionSteps = 28;
-    private static readonly float InverseGoldenRatio = (MathF.Sqrt(5f) - 1f) * 0.5f;
 
     /// <summary>The point of the solid nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public static Vector3 ClosestPoint(in ColliderShape shape, Vector3 point)
@@ -87,45 +85,73 @@ internal static class ShapeGeometry
         return Vector3.DistanceSquared(closest1, closest2);
     }
 
-    /// <summary>
-    /// Squared distance between a segment and a box, with the nearest points. The distance to a convex solid is a
-    /// convex function along the segment, so a golden-section search finds its minimum.
-    /// </summary>
+    /// <summary>Squared distance between a segment and a box, with the nearest points.</summary>
     public static float SegmentBox(Vector3 start, Vector3 end, in ColliderShape box, out Vector3 onSegment, out Vector3 onBox)
     {
         var localStart = box.ToBoxFrame(start);
         var localEnd = box.ToBoxFrame(end);
         var extents = box.HalfExtents;
-        float t;
-        if (Vector3.DistanceSquared(localStart, localEnd) <= Epsilon)
-        {
-            t = 0f;
-        }
-        else
-        {
-            var low = 0f;
-            var high = 1f;
-            for (var step = 0; step < GoldenSectionSteps; step++)
-            {
-                var span = (high - low) * InverseGoldenRatio;
-                var left = high - span;
-                var right = low + span;
-                if (PointBoxDistanceSquared(Vector3.Lerp(localStart, localEnd, left), extents) <= PointBoxDistanceSquared(Vector3.Lerp(localStart, localEnd, right), extents))
-                {
-                    high = right;
-                }
-                else
-                {
-                    low = left;
-                }
-            }
-            t = (low + high) * 0.5f;
-        }
-        var local = Vector3.Lerp(localStart, localEnd, t);
+        var t = NearestAlongSegment(localStart, localEnd - localStart, extents);
+        var local = localStart + (localEnd - localStart) * t;
         var clamped = ClampToBox(local, extents);
         onSegment = Vector3.Lerp(start, end, t);
         onBox = box.FromBoxFrame(clamped);
         return Vector3.DistanceSquared(local, clamped);
+    }
+
+    /// <summary>
+    /// Where along <c>origin + t * delta</c> (t in [0, 1]) the squared distance to the box of half extents
+    /// <paramref name="extents"/> around the origin is least; where it is zero over a stretch, the first such point.
+    /// That distance is convex and piecewise quadratic in t, so its slope is piecewise linear and bends only where
+    /// the segment crosses a face plane: the minimum is where the slope, exact between two crossings, reaches zero.
+    /// </summary>
+    private static float NearestAlongSegment(Vector3 origin, Vector3 delta, Vector3 extents)
+    {
+        var previousT = 0f;
+        var previousSlope = DistanceSlope(origin, delta, extents, 0f);
+        if (previousSlope >= 0f)
+        {
+            return 0f;
+        }
+        Span<float> crossings = stackalloc float[7];
+        var count = 0;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var step = delta[axis];
+            if (MathF.Abs(step) > Epsilon)
+            {
+                AddCrossing(crossings, ref count, (-extents[axis] - origin[axis]) / step);
+                AddCrossing(crossings, ref count, (extents[axis] - origin[axis]) / step);
+            }
+        }
+        crossings[count++] = 1f;
+        crossings[..count].Sort();
+        foreach (var t in crossings[..count])
+        {
+            var slope = DistanceSlope(origin, delta, extents, t);
+            if (slope >= 0f)
+            {
+                return previousT - previousSlope * (t - previousT) / (slope - previousSlope);
+            }
+            previousT = t;
+            previousSlope = slope;
+        }
+        return 1f;
+    }
+
+    private static void AddCrossing(Span<float> crossings, ref int count, float t)
+    {
+        if (t > 0f && t < 1f)
+        {
+            crossings[count++] = t;
+        }
+    }
+
+    /// <summary>Half the derivative in t of the squared distance from <c>origin + t * delta</c> to the box.</summary>
+    private static float DistanceSlope(Vector3 origin, Vector3 delta, Vector3 extents, float t)
+    {
+        var point = origin + delta * t;
+        return Vector3.Dot(delta, point - ClampToBox(point, extents));
     }
 
     /// <summary>Separating-axis test of two oriented boxes over their 15 candidate axes.</summary>
@@ -184,7 +210,4 @@ internal static class ShapeGeometry
         }
         return true;
     }
-
-    private static float PointBoxDistanceSquared(Vector3 local, Vector3 halfExtents) =>
-        Vector3.DistanceSquared(local, ClampToBox(local, halfExtents));
 }

@@ -5,13 +5,24 @@ namespace Engine.Physics;
 /// <summary>A sphere around <see cref="Center"/> (local) of <see cref="Radius"/>, scaled by the largest axis of the world scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set => SetShape(ref center, value);
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set => SetShape(ref radius, value);
+    }
 
     internal override ColliderShape ComputeWorldShape()
     {
-        var center = Transform.TransformPoint(Center);
-        return ColliderShape.Capsule(center, center, MathF.Abs(Radius) * MaxAbs(Transform.LossyScale));
+        var worldCenter = Transform.TransformPoint(center);
+        return ColliderShape.Capsule(worldCenter, worldCenter, MathF.Abs(Radius) * MaxAbs(Transform.LossyScale));
     }
 }

@@ -21,7 +21,7 @@ internal sealed class UniformGrid
     private int[] cellSlots = new int[64];
     private bool[] isOversized = new bool[64];
     private int[] queryStamps = new int[64];
-    private CellBox[] liveRanges = new CellBox[64];
+    private CellBox[] slotRanges = new CellBox[64];
     private int queryStamp;
     private int columns;
     private int rows;
@@ -36,9 +36,9 @@ internal sealed class UniformGrid
     public void Build(ColliderRegistry registry)
     {
         var live = registry.LiveSlots;
-        EnsureCapacity(registry.Colliders.Length, live.Length);
+        EnsureCapacity(registry.Colliders.Length);
         oversized.Clear();
-        if (!MeasureField(registry, live))
+        if (!MeasureField(registry.Field))
         {
             columns = rows = 0;
             Array.Clear(cellStarts);
@@ -51,54 +51,57 @@ internal sealed class UniformGrid
         }
         var starts = cellStarts.AsSpan(0, cellCount + 1);
         starts.Clear();
+        var ranges = slotRanges;
+        var oversizedFlags = isOversized;
         // Count per cell into the next cell's start, so that the running sum leaves each start where its cell's
         // entries begin once the cell before it has been filled.
         var entries = 0;
-        for (var i = 0; i < live.Length; i++)
+        foreach (var slot in live)
         {
-            var slot = live[i];
-            ref var range = ref liveRanges[i];
-            isOversized[slot] = !CellRange(registry, slot, out range);
-            if (isOversized[slot])
+            ref var range = ref ranges[slot];
+            var binned = CellRange(registry, slot, out range);
+            oversizedFlags[slot] = !binned;
+            if (!binned)
             {
                 oversized.Add(slot);
                 continue;
             }
             for (var z = range.Z0; z <= range.Z1; z++)
             {
-                var row = z * columns + 2;
+                var row = z * columns + 1;
                 for (var x = range.X0; x <= range.X1; x++)
                 {
-                    if (row + x <= cellCount)
-                    {
-                        starts[row + x]++;
-                    }
+                    starts[row + x]++;
                 }
             }
             entries += (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
         }
-        for (var cell = 2; cell <= cellCount; cell++)
+        // Shifted by one: each start ends up where its cell's entries begin, and the fill below moves it to the end.
+        var sum = 0;
+        for (var cell = 1; cell <= cellCount; cell++)
         {
-            starts[cell] += starts[cell - 1];
+            var count = starts[cell];
+            starts[cell] = sum;
+            sum += count;
         }
         if (cellSlots.Length < entries)
         {
             cellSlots = new int[Math.Max(entries, cellSlots.Length * 2)];
         }
-        for (var i = 0; i < live.Length; i++)
+        var slots = cellSlots;
+        foreach (var slot in live)
         {
-            var slot = live[i];
-            if (isOversized[slot])
+            if (oversizedFlags[slot])
             {
                 continue;
             }
-            var range = liveRanges[i];
+            var range = ranges[slot];
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var row = z * columns + 1;
                 for (var x = range.X0; x <= range.X1; x++)
                 {
-                    cellSlots[starts[row + x]++] = slot;
+                    slots[starts[row + x]++] = slot;
                 }
             }
         }
@@ -108,24 +111,27 @@ internal sealed class UniformGrid
     public void FindOverlaps(ColliderRegistry registry, List<SlotPair> overlaps)
     {
         overlaps.Clear();
-        var minX = registry.MinX;
-        var minZ = registry.MinZ;
+        var boxes = new QueryBoxes(registry);
+        var ranges = slotRanges;
+        var starts = cellStarts;
+        var slots = cellSlots;
         for (var z = 0; z < rows; z++)
         {
             for (var x = 0; x < columns; x++)
             {
                 var cell = z * columns + x;
-                var end = cellStarts[cell + 1];
-                for (var i = cellStarts[cell]; i < end; i++)
+                var end = starts[cell + 1];
+                for (var i = starts[cell]; i < end - 1; i++)
                 {
-                    var a = cellSlots[i];
+                    var a = slots[i];
+                    var rangeA = ranges[a];
                     for (var j = i + 1; j < end; j++)
                     {
-                        var b = cellSlots[j];
-                        // A pair sharing several cells is kept only in the cell where the overlap of their boxes begins.
-                        if (BoxesOverlap(registry, a, b)
-                            && ColumnOf(MathF.Max(minX[a], minX[b])) == x
-                            && RowOf(MathF.Max(minZ[a], minZ[b])) == z)
+                        var b = slots[j];
+                        // A pair sharing several cells is kept only in the first cell both cover.
+                        if (boxes.Overlap(a, b)
+                            && Math.Max(rangeA.X0, ranges[b].X0) == x
+                            && Math.Max(rangeA.Z0, ranges[b].Z0) == z)
                         {
                             overlaps.Add(Ordered(a, b));
                         }
@@ -138,7 +144,7 @@ internal sealed class UniformGrid
             foreach (var b in registry.LiveSlots)
             {
                 // Two oversized boxes meet once, from the lower slot.
-                if (b != a && (!isOversized[b] || b > a) && BoxesOverlap(registry, a, b))
+                if (b != a && (!isOversized[b] || b > a) && boxes.Overlap(a, b))
                 {
                     overlaps.Add(Ordered(a, b));
                 }
@@ -290,44 +296,24 @@ internal sealed class UniformGrid
     }
 
     /// <summary>Sizes the grid to the field the finite boxes cover; false when there is nothing to bin.</summary>
-    private bool MeasureField(ColliderRegistry registry, ReadOnlySpan<int> live)
+    private bool MeasureField(in QueryField field)
     {
-        float lowX = float.PositiveInfinity, lowZ = float.PositiveInfinity, highX = float.NegativeInfinity, highZ = float.NegativeInfinity;
-        float lowY = float.PositiveInfinity, highY = float.NegativeInfinity;
-        var extent = 0f;
-        var counted = 0;
-        foreach (var slot in live)
-        {
-            float x0 = registry.MinX[slot], x1 = registry.MaxX[slot], z0 = registry.MinZ[slot], z1 = registry.MaxZ[slot];
-            float y0 = registry.MinY[slot], y1 = registry.MaxY[slot];
-            if (!float.IsFinite(x0 + x1 + z0 + z1 + y0 + y1))
-            {
-                continue;
-            }
-            lowX = MathF.Min(lowX, x0);
-            highX = MathF.Max(highX, x1);
-            lowZ = MathF.Min(lowZ, z0);
-            highZ = MathF.Max(highZ, z1);
-            lowY = MathF.Min(lowY, y0);
-            highY = MathF.Max(highY, y1);
-            extent += x1 - x0 + z1 - z0;
-            counted++;
-        }
-        if (counted == 0)
+        if (field.Count == 0)
         {
             return false;
         }
-        var spanX = highX - lowX;
-        var spanZ = highZ - lowZ;
-        // Cells about the size of the average box, but never more than a few cells per box.
-        var size = MathF.Max(extent / counted, MathF.Sqrt(spanX * spanZ / (4f * counted)));
+        var spanX = field.Max.X - field.Min.X;
+        var spanZ = field.Max.Z - field.Min.Z;
+        // Cells about three times the average box width (measured: fewer cells to clear and walk outweigh the extra
+        // pairs tested in each), but never more than a few cells per box.
+        var size = MathF.Max(1.5f * field.WidthSum / field.Count, MathF.Sqrt(spanX * spanZ / (4f * field.Count)));
         size = MathF.Max(size, MathF.Max(MathF.Max(spanX, spanZ), 1e-3f) / 1024f);
         cellSize = size;
         inverseCellSize = 1f / size;
-        originX = lowX;
-        originZ = lowZ;
-        floorY = lowY;
-        ceilingY = highY;
+        originX = field.Min.X;
+        originZ = field.Min.Z;
+        floorY = field.Min.Y;
+        ceilingY = field.Max.Y;
         columns = Math.Max(1, (int)MathF.Ceiling(spanX * inverseCellSize));
         rows = Math.Max(1, (int)MathF.Ceiling(spanZ * inverseCellSize));
         return true;
@@ -347,26 +333,34 @@ internal sealed class UniformGrid
 
     private int RowOf(float z) => Math.Clamp((int)((z - originZ) * inverseCellSize), 0, rows - 1);
 
-    private void EnsureCapacity(int slotCapacity, int liveCount)
+    private void EnsureCapacity(int slotCapacity)
     {
         if (isOversized.Length < slotCapacity)
         {
             Array.Resize(ref isOversized, slotCapacity);
             Array.Resize(ref queryStamps, slotCapacity);
-        }
-        if (liveRanges.Length < liveCount)
-        {
-            liveRanges = new CellBox[Math.Max(liveCount, liveRanges.Length * 2)];
+            Array.Resize(ref slotRanges, slotCapacity);
         }
     }
 
     /// <summary>The first and last column and row a box covers.</summary>
     private readonly record struct CellBox(int X0, int X1, int Z0, int Z1);
 
-    private static bool BoxesOverlap(ColliderRegistry registry, int a, int b) =>
-        registry.MinX[a] <= registry.MaxX[b] && registry.MinX[b] <= registry.MaxX[a]
-        && registry.MinZ[a] <= registry.MaxZ[b] && registry.MinZ[b] <= registry.MaxZ[a]
-        && registry.MinY[a] <= registry.MaxY[b] && registry.MinY[b] <= registry.MaxY[a];
+    /// <summary>The registry's query box arrays held in locals, so the pair loop reads them without going through the registry.</summary>
+    private readonly ref struct QueryBoxes(ColliderRegistry registry)
+    {
+        private readonly ReadOnlySpan<float> minX = registry.MinX;
+        private readonly ReadOnlySpan<float> minY = registry.MinY;
+        private readonly ReadOnlySpan<float> minZ = registry.MinZ;
+        private readonly ReadOnlySpan<float> maxX = registry.MaxX;
+        private readonly ReadOnlySpan<float> maxY = registry.MaxY;
+        private readonly ReadOnlySpan<float> maxZ = registry.MaxZ;
+
+        public bool Overlap(int a, int b) =>
+            minX[a] <= maxX[b] && minX[b] <= maxX[a]
+            && minZ[a] <= maxZ[b] && minZ[b] <= maxZ[a]
+            && minY[a] <= maxY[b] && minY[b] <= maxY[a];
+    }
 
     private static SlotPair Ordered(int a, int b) => a < b ? new SlotPair(a, b) : new SlotPair(b, a);
 

@@ -69,6 +69,93 @@ public class BroadPhaseTests
         }
     }
 
+    /// <summary>
+    /// Solids are kept for colliders whose pose and settings did not change; every way a solid can change must
+    /// still reach the broad phase: teleports, turns, scale, a moving parent, new sizes, and colliders added,
+    /// destroyed, disabled and enabled again.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Kept_solids_follow_every_change_of_pose_settings_and_membership(int seed)
+    {
+        const float fieldSize = 40f;
+        var scene = new PhysicsScene();
+        var random = new Random(seed);
+        var touching = new HashSet<(Collider, Collider)>();
+        var colliders = new List<Collider>();
+        var carrier = scene.World.CreateEntity("carrier");
+        for (var i = 0; i < 40; i++)
+        {
+            var ship = scene.Box($"ship{i}", RandomPoint(random, fieldSize), new Vector3(2f, 2f, 4f), body: i % 3 != 0, layer: ShipLayer);
+            if (i % 5 == 0)
+            {
+                ship.Transform.SetParent(carrier.Transform);
+            }
+            colliders.Add(Track(ship, touching));
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            colliders.Add(Track(scene.Sphere($"shot{i}", RandomPoint(random, fieldSize), radius: 0.3f, layer: ProjectileLayer), touching));
+        }
+        scene.Step();
+
+        var added = 0;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var before = colliders.Where(collider => collider.IsActiveAndEnabled)
+                .ToDictionary(collider => collider, collider => collider.ComputeWorldShape().Center);
+            carrier.Transform.Position += new Vector3(random.NextSingle() * 4f - 2f, 0f, random.NextSingle() * 4f - 2f);
+            foreach (var collider in colliders.Where(collider => !collider.Entity.IsDestroyed))
+            {
+                Change(collider, random);
+            }
+            var fresh = scene.Sphere($"late{added++}", RandomPoint(random, fieldSize), radius: 1f, layer: ProjectileLayer);
+            colliders.Add(Track(fresh, touching));
+            scene.Step();
+
+            var live = colliders.Where(collider => collider.IsActiveAndEnabled).ToList();
+            var starts = live.ToDictionary(collider => collider, collider => before.TryGetValue(collider, out var center) ? center : collider.ComputeWorldShape().Center);
+            var expected = BruteForceContacts(scene.Physics, live, starts);
+            // A listener on an inactive entity hears no ended contact: a contact with an inactive collider is over.
+            touching.RemoveWhere(pair => !pair.Item1.IsActiveAndEnabled || !pair.Item2.IsActiveAndEnabled);
+            Assert.Equal(expected.Select(Describe).Order(), touching.Select(Ordered).Select(Describe).Order());
+        }
+    }
+
+    /// <summary>One random change, or none, so that most colliders keep their solids from step to step.</summary>
+    private static void Change(Collider collider, Random random)
+    {
+        var transform = collider.Transform;
+        switch (random.Next(14))
+        {
+            case 0:
+                transform.Position += new Vector3(random.NextSingle() * 6f - 3f, 0f, random.NextSingle() * 6f - 3f);
+                break;
+            case 1:
+                transform.Rotate(new Vector3(0f, random.NextSingle() * 90f, 0f));
+                break;
+            case 2:
+                transform.LocalScale = new Vector3(0.5f + random.NextSingle() * 2f);
+                break;
+            case 3 when collider is BoxCollider box:
+                box.Size = new Vector3(1f + random.NextSingle() * 6f, 2f, 1f + random.NextSingle() * 6f);
+                break;
+            case 3 when collider is SphereCollider sphere:
+                sphere.Radius = 0.2f + random.NextSingle() * 2f;
+                break;
+            case 4:
+                collider.Enabled = !collider.Enabled;
+                break;
+            case 5:
+                collider.Entity.SetActive(!collider.Entity.ActiveSelf);
+                break;
+            case 6 when random.Next(4) == 0:
+                collider.Entity.DestroyImmediate();
+                break;
+        }
+    }
+
     [Fact]
     public void Colliders_added_since_the_last_step_are_found_by_queries()
     {

@@ -86,6 +86,32 @@ public class ShapeTests
         Assert.Equal(new Vector3(x, y, z), capsule.Bounds.Extents);
     }
 
+    [Fact]
+    public void Segment_to_box_distance_is_the_least_over_the_segment()
+    {
+        var random = new Random(11);
+        for (var round = 0; round < 200; round++)
+        {
+            var box = ColliderShape.Box(Point(random, 2f), Rotations.Euler(Point(random, 180f)), new Vector3(0.2f) + Vector3.Abs(Point(random, 2f)));
+            var start = Point(random, 6f);
+            // Some segments run along a face, where the distance is flat over a stretch.
+            var end = round % 4 == 0 ? start + box.AxisX * 3f : Point(random, 6f);
+            var distanceSquared = ShapeGeometry.SegmentBox(start, end, box, out var onSegment, out var onBox);
+
+            var sampled = float.MaxValue;
+            for (var i = 0; i <= 2000; i++)
+            {
+                var point = Vector3.Lerp(start, end, i / 2000f);
+                sampled = MathF.Min(sampled, Vector3.DistanceSquared(point, ShapeGeometry.ClosestPoint(box, point)));
+            }
+            Assert.InRange(MathF.Sqrt(distanceSquared), MathF.Sqrt(sampled) - 0.01f, MathF.Sqrt(sampled) + 1e-4f);
+            Assert.Equal(distanceSquared, Vector3.DistanceSquared(onSegment, onBox), 1e-3f);
+        }
+    }
+
+    private static Vector3 Point(Random random, float size) =>
+        new((random.NextSingle() - 0.5f) * size, (random.NextSingle() - 0.5f) * size, (random.NextSingle() - 0.5f) * size);
+
     private Entity Build(string kind, Vector3 position, bool rotated)
     {
         var entity = scene.World.CreateEntity(kind);

@@ -8,7 +8,8 @@ namespace Vantrel;
 /// The ships of one spawn, taken from the world's pools instead of cloned and fitted every wave. Per kind, a hidden,
 /// inactive ship is built and fitted once as the spawn would build it (hull, loadout, agent, lifespan, faction, the
 /// loot and score slots the mission fills in, and the edge marker when asked for); every spawned ship is a copy of
-/// it, and a reused one is reset to it, so it comes back exactly as a freshly fitted ship with the kind's loadout.
+/// it (a reused one is reset to it) with its weapons readied again, so it comes back exactly as a freshly fitted ship
+/// with the kind's loadout.
 /// </summary>
 public sealed class PooledEnemyShips<TAgent, TConfiguration>
     where TAgent : AiComponent<TConfiguration>, new()
@@ -26,6 +27,7 @@ public sealed class PooledEnemyShips<TAgent, TConfiguration>
             fitted[key] = template;
         }
         var ship = world.Pools.Spawn(template.Entity, position, rotation).GetComponent<Ship>()!;
+        UnitLogic.InitializeCopy(ship);
         ship.Entity.SetActive(true);
         return ship;
     }
