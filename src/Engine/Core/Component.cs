@@ -233,9 +233,6 @@ public abstract class Component
 
     internal void CopyEnabledFrom(Component source) => enabled = source.enabled;
 
-    /// <summary>A memberwise copy, for the cloner: only of a component that was never attached.</summary>
-    internal Component MemberwiseCopy() => (Component)MemberwiseClone();
-
     /// <summary>
     /// Ends the life of a component whose entity goes back to a pool, as destroying it would (teardown after disable),
     /// and leaves it ready to be created and started again like a fresh copy.

@@ -41,36 +41,6 @@ internal static class CloneRules
         return FieldCopy.ByRule;
     }
 
-    /// <summary>
-    /// Whether copies of a component type may start as memberwise copies of one made by its constructor: every field
-    /// cloning skips holds the same in two constructed instances (<paramref name="first"/>, <paramref name="second"/>)
-    /// and nothing an instance must own, only plain values, nulls, objects kept as they are and empty arrays.
-    /// </summary>
-    public static bool SkippedFieldsCanBeShared(Type type, object first, object second)
-    {
-        foreach (var field in InstanceFields(type, typeof(Component)))
-        {
-            if (For(field) != FieldCopy.Skip)
-            {
-                continue;
-            }
-            var value = field.GetValue(first);
-            var other = field.GetValue(second);
-            var shareable = value switch
-            {
-                null => other is null,
-                Array { Length: 0 } => other is Array { Length: 0 },
-                _ when field.FieldType.IsValueType => Equals(value, other) && (!ContainsReferences(field.FieldType) || Equals(value, Activator.CreateInstance(field.FieldType))),
-                _ => IsKeptAsIs(value.GetType()) && Equals(value, other),
-            };
-            if (!shareable)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     /// <summary>Instance fields of the type and its bases below <paramref name="stopAt"/>, private ones included.</summary>
     public static IEnumerable<FieldInfo> InstanceFields(Type type, Type stopAt)
     {
