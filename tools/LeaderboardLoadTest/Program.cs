@@ -21,6 +21,7 @@ var clientCount = Option("--clients", 200);
 var seconds = Option("--seconds", 60);
 var rate = Option("--rate", 2_500);
 var saturatedSeconds = Option("--saturated-seconds", 30);
+var poolSize = Option("--pool-size", 32);
 var killSeconds = Option("--kill-seconds", 20);
 
 Console.WriteLine($"PostgreSQL cluster (durable: fsync and synchronous commit on), {players:N0} players, {clientCount} clients, {seconds} s at {rate:N0} requests/s, then {saturatedSeconds} s back to back.");
@@ -29,8 +30,11 @@ var connectionString = await cluster.CreateDatabaseAsync("load");
 await using var dataSource = NpgsqlDataSource.Create(connectionString);
 var seeded = await BoardSeeder.SeedAsync(dataSource, players, signedIn, new Random(16));
 
-using var first = await ServerProcess.StartAsync(connectionString, FreePort());
-using var second = await ServerProcess.StartAsync(connectionString, FreePort());
+// Each instance keeps a few connections per database core rather than one per waiting request: PostgreSQL
+// serves a request sooner from a short queue than from hundreds of backends contending for the same cores.
+var serverConnectionString = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = poolSize }.ToString();
+using var first = await ServerProcess.StartAsync(serverConnectionString, FreePort());
+using var second = await ServerProcess.StartAsync(serverConnectionString, FreePort());
 var clients = new LoadClients([first.Address, second.Address], seeded);
 
 await clients.RunAsync(clientCount, TimeSpan.FromSeconds(5), seed: 1);

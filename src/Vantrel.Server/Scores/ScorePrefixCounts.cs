@@ -4,16 +4,16 @@ namespace Vantrel.Server.Scores;
 
 /// <summary>
 /// Counts how many players are ahead of a score without walking the board. The counts keep the number of players
-/// at each score prefix (the score shifted right by 0, 8, 16 and 24 bits); the players above a score are then the
-/// sums of at most 255 sibling prefixes on each of the four levels.
+/// at each score prefix (the score shifted right by 0, 4, 8, ... 28 bits); the players above a score are then the
+/// sums of at most 15 sibling prefixes on each of the eight levels.
 /// A report only appends its changes to a log of deltas, which no two reports contend for; the few prefixes near
 /// the top of the tree would otherwise be a row every report waits on. The deltas are folded into the counts
 /// now and then (<see cref="FoldDeltasAsync"/>); a count is always the counts plus the deltas, read in one statement.
 /// </summary>
 public static class ScorePrefixCounts
 {
-    private const int Levels = 4;
-    private const int BitsPerLevel = 8;
+    private const int Levels = 8;
+    private const int BitsPerLevel = 4;
     private const long SiblingMask = (1L << BitsPerLevel) - 1;
 
     private static readonly string PrefixesOfEveryScore = string.Join(" UNION ALL ", Enumerable.Range(0, Levels).Select(level =>
@@ -66,12 +66,14 @@ public static class ScorePrefixCounts
         return await command.ExecuteNonQueryAsync(cancellation);
     }
 
+    /// <summary>SQL that recounts the counts from the scores table and empties the log.</summary>
+    public static string Rebuild =>
+        $"DELETE FROM score_prefix_deltas; DELETE FROM score_prefix_counts; INSERT INTO score_prefix_counts (level, prefix, players) SELECT level, prefix, COUNT(*) FROM ({PrefixesOfEveryScore}) AS all_levels GROUP BY level, prefix";
+
     /// <summary>Rebuilds the counts from the scores table; used after a bulk load, which logs no moves.</summary>
     public static async Task RebuildAsync(NpgsqlConnection connection, CancellationToken cancellation)
     {
-        await using var command = new NpgsqlCommand(
-            $"DELETE FROM score_prefix_deltas; DELETE FROM score_prefix_counts; INSERT INTO score_prefix_counts (level, prefix, players) SELECT level, prefix, COUNT(*) FROM ({PrefixesOfEveryScore}) AS all_levels GROUP BY level, prefix",
-            connection);
+        await using var command = new NpgsqlCommand(Rebuild, connection);
         await command.ExecuteNonQueryAsync(cancellation);
     }
 
