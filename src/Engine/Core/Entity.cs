@@ -224,12 +224,26 @@ public sealed partial class Entity
         SetActive(false);
         Transform.DetachFromParent();
         EndComponentLives();
-        IsDestroyQueued = false;
+    }
+
+    /// <summary>
+    /// Takes a destroyed child of a pooled copy out of play instead of tearing it down: inactive and kept, so that the
+    /// copy keeps its template's shape and the reset brings the child back. False for any other entity.
+    /// </summary>
+    internal bool TryRetireIntoPool()
+    {
+        if (IsDestroyed || Transform.Parent is null || Transform.Root.Entity.Pool is null)
+        {
+            return false;
+        }
+        SetActive(false);
+        return true;
     }
 
     private void EndComponentLives()
     {
         World?.Scheduler.KillAll(this);
+        IsDestroyQueued = false;
         for (var i = 0; i < components.Count; i++)
         {
             components[i].EndLifeForReuse();

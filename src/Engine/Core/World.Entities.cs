@@ -159,7 +159,7 @@ public sealed partial class World
             }
             foreach (var entity in destroyingEntities)
             {
-                if (entity.Pool?.TryReturn(entity) != true)
+                if (entity.Pool?.TryReturn(entity) != true && !entity.TryRetireIntoPool())
                 {
                     entity.DestroyImmediate();
                 }

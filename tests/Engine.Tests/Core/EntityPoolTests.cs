@@ -91,6 +91,34 @@ public class EntityPoolTests
     }
 
     [Fact]
+    public void A_child_destroyed_during_a_copy_s_life_is_only_taken_out_of_play_and_the_reused_copy_has_it_again()
+    {
+        var log = new EventLog();
+        var template = Entity.CreateTemplate("rock");
+        template.CreateChild("impact").AddComponent<Charge>(c => c.log = log);
+
+        var rock = World.Pools.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var impact = rock.Transform.GetChild(0).Entity;
+        scene.Step();
+        impact.Destroy();
+        scene.Step();
+
+        Assert.Equal((false, false, true), (impact.IsDestroyed, impact.ActiveInHierarchy, impact.IsDestroyQueued));
+        Assert.Same(rock.Transform, impact.Transform.Parent);
+        log.Take();
+
+        rock.Destroy();
+        scene.Step();
+        var reused = World.Pools.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        scene.Step();
+
+        Assert.Same(rock, reused);
+        Assert.Equal((true, false), (impact.ActiveInHierarchy, impact.IsDestroyQueued));
+        // Torn down once with its copy's return, then created and started anew.
+        Assert.Equal(["teardown", "create", "start"], log.Take().Where(line => line != "tick"));
+    }
+
+    [Fact]
     public void Prewarmed_copies_run_nothing_until_taken()
     {
         var log = new EventLog();
