@@ -33,6 +33,8 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<SessionStore>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddHostedService<ScoreCountFolder>();
+        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, ApiJsonContext.Default));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddAuthentication(SessionAuthenticationHandler.SchemeName)
             .AddScheme<AuthenticationSchemeOptions, SessionAuthenticationHandler>(SessionAuthenticationHandler.SchemeName, null);
         builder.Services.AddAuthorization();
