@@ -167,10 +167,13 @@ public abstract class Component
         if (!created && entity.ActiveInHierarchy)
         {
             created = true;
-            Invoke(ComponentHook.Create);
-            if (IsDestroyed)
+            if (TypeInfo.HasCreate)
             {
-                return;
+                Invoke(ComponentHook.Create);
+                if (IsDestroyed)
+                {
+                    return;
+                }
             }
         }
         var shouldRun = enabled && entity.ActiveInHierarchy;
@@ -182,12 +185,12 @@ public abstract class Component
         if (running)
         {
             World.ComponentStartedRunning(this);
-            Invoke(ComponentHook.Enable);
+            InvokeIfOverridden(ComponentHook.Enable, TypeInfo.HasEnable);
         }
         else
         {
             World.ComponentStoppedRunning(this);
-            Invoke(ComponentHook.Disable);
+            InvokeIfOverridden(ComponentHook.Disable, TypeInfo.HasDisable);
         }
     }
 
@@ -202,12 +205,20 @@ public abstract class Component
         {
             running = false;
             World.ComponentStoppedRunning(this);
-            Invoke(ComponentHook.Disable);
+            InvokeIfOverridden(ComponentHook.Disable, TypeInfo.HasDisable);
         }
         IsDestroyed = true;
         if (created)
         {
-            Invoke(ComponentHook.Teardown);
+            InvokeIfOverridden(ComponentHook.Teardown, TypeInfo.HasTeardown);
+        }
+    }
+
+    private void InvokeIfOverridden(ComponentHook hook, bool overridden)
+    {
+        if (overridden)
+        {
+            Invoke(hook);
         }
     }
 
@@ -241,7 +252,7 @@ public abstract class Component
     {
         if (created)
         {
-            Invoke(ComponentHook.Teardown);
+            InvokeIfOverridden(ComponentHook.Teardown, TypeInfo.HasTeardown);
             created = false;
         }
         HasStarted = false;

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>What the engine needs to know about a component type (its frame hooks, its copy plan), found once per type.</summary>
+/// <summary>
+/// What the engine needs to know about a component type (which hooks it overrides, its copy plan), found once per
+/// type: hooks a type leaves empty are never called, so components that only hold data cost nothing to activate.
+/// </summary>
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
@@ -16,6 +19,11 @@ internal sealed class ComponentTypeInfo
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        HasCreate = Overrides(type, nameof(Component.Create));
+        HasEnable = Overrides(type, nameof(Component.Enable));
+        HasDisable = Overrides(type, nameof(Component.Disable));
+        HasTeardown = Overrides(type, nameof(Component.Teardown));
+        NeedsStart = HasFixedUpdate || HasUpdate || HasLateUpdate || Overrides(type, nameof(Component.Start));
     }
 
     public Type Type { get; }
@@ -28,6 +36,17 @@ internal sealed class ComponentTypeInfo
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    public bool HasCreate { get; }
+
+    public bool HasEnable { get; }
+
+    public bool HasDisable { get; }
+
+    public bool HasTeardown { get; }
+
+    /// <summary>Whether the type has a <c>Start</c> or a per-frame hook, so that its start must wait for the next frame.</summary>
+    public bool NeedsStart { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static type => new ComponentTypeInfo(type));
 

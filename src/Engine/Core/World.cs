@@ -208,6 +208,11 @@ public sealed partial class World : IWorldService
         {
             AddToFrameLists(component);
         }
+        else if (!component.TypeInfo.NeedsStart)
+        {
+            // Nothing to start and no frame to take part in: waiting for the next frame would change nothing.
+            component.HasStarted = true;
+        }
         else if (!component.StartQueued)
         {
             component.StartQueued = true;

@@ -9,7 +9,7 @@ internal sealed class CloneContext
     [ThreadStatic]
     private static CloneContext? spare;
 
-    private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
+    private readonly IdentityMap copies = new();
 
     public List<(Component Source, Component Copy)> Components { get; } = new();
 
@@ -27,7 +27,7 @@ internal sealed class CloneContext
         spare = context;
     }
 
-    public void Register(object source, object copy) => copies[source] = copy;
+    public void Register(object source, object copy) => copies.Set(source, copy);
 
     /// <summary>The copy of a value under the clone rules of its static type.</summary>
     public T Copy<T>(T value) => ValueCopier<T>.Copy(value, this);
@@ -42,5 +42,6 @@ internal sealed class CloneContext
         return copies.TryGetValue(value, out var copy) ? copy : (copier ?? ObjectCopier.For(value.GetType())).Copy(value, this);
     }
 
-    public TComponent CopyOf<TComponent>(TComponent source) where TComponent : Component => (TComponent)copies[source];
+    public TComponent CopyOf<TComponent>(TComponent source) where TComponent : Component =>
+        copies.TryGetValue(source, out var copy) ? (TComponent)copy : throw new KeyNotFoundException($"{source.GetType().Name} on '{source.Entity.Name}' is not part of the cloned hierarchy.");
 }
