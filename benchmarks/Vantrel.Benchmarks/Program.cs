@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Vantrel.Benchmarks.Mission;
 
 // Run all suites: dotnet run -c Release --project benchmarks/Vantrel.Benchmarks -- --filter '*'
-// The bot's win table per mission kind: ... -- --win-table [SEEDS] [KIND]
+// The bot's win table per mission kind: ... -- --win-table [SEEDS] [KIND] [DIFFICULTY]
 if (args.Length > 0 && args[0] == GoalWinTable.Option)
 {
     GoalWinTable.Print(args);

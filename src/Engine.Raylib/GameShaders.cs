@@ -12,6 +12,9 @@ namespace Engine.Raylib;
 internal sealed unsafe class GameShaders : IDisposable
 {
     public const string ShieldRippleShader = "ShieldRipple";
+
+    /// <summary>Marks the far scenery: drawn first, without depth test or depth writes, with the material's lit or unlit shader.</summary>
+    public const string BackdropShader = "Backdrop";
     public const int RippleSlots = 8;
     public const float DefaultRippleRadius = 1f;
     public const string AlphaProperty = "_Alpha";

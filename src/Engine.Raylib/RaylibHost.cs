@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The desktop window around a world: a resizable window (1280 × 720 by default), F11 for fullscreen, the close
-/// button to leave (Escape belongs to the interface: it closes the topmost list or dialog, or goes back). Each frame it maps the input, steps the world by the real frame time at the clock's
+/// button to leave (Escape belongs to the interface: it closes the topmost list or dialog, or goes back), with 4×
+/// multisampling where a graphics card makes it cheap. Each frame it maps the input, steps the world by the real frame time at the clock's
 /// target frame rate and vertical sync, then draws the world and the canvases. Without an audio device the game
 /// runs silently after one warning. With a screenshot file set it
 /// writes one screenshot after the given real seconds and stops. An input script feeds its timed commands into the
@@ -38,7 +39,8 @@ public sealed class RaylibHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         appliedVSync = options.FrameRateCap is null && world.Clock.VSyncCount > 0;
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (appliedVSync ? ConfigFlags.VSyncHint : 0));
+        var multisampling = Multisampling.IsWorthwhile() ? ConfigFlags.Msaa4xHint : 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | multisampling | (appliedVSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {

@@ -9,9 +9,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D part of a frame: for each enabled camera in depth order it clears as the camera asks, hands the
-/// camera's own view and projection matrices to rlgl, draws the opaque meshes, then the transparent and additive
-/// ones from back to front without depth writes, then the particles and lines. Cameras that draw into a render
-/// target are drawn first, into their targets' textures, and left out of the screen pass.
+/// camera's own view and projection matrices to rlgl, draws the backdrop (far to near, without depth test or
+/// depth writes: it lies behind everything), the opaque meshes, then the transparent and additive ones from back
+/// to front without depth writes, then the particles and lines. Cameras that draw into a render target are drawn
+/// first, into their targets' textures, and left out of the screen pass.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly EffectRenderer effects = new();
     private readonly RenderTargets targets;
     private readonly List<Rendering.Camera> cameras = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> backdrop = new();
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new();
 
@@ -54,7 +56,11 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(World world)
     {
         SortCameras(world);
-        ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
+        // A software rasteriser pays for every cleared pixel: skip the sky when the first camera paints over it anyway.
+        if (!FirstScreenCameraClears())
+        {
+            ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
+        }
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is null)
@@ -62,6 +68,18 @@ internal sealed class WorldRenderer : IDisposable
                 DrawCamera(world, camera);
             }
         }
+    }
+
+    private bool FirstScreenCameraClears()
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is null)
+            {
+                return camera.ClearMode != CameraClearMode.DepthOnly;
+            }
+        }
+        return false;
     }
 
     private void SortCameras(World world)
@@ -103,6 +121,18 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFrontFaces);
 
+        if (backdrop.Count > 0)
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, renderer) in backdrop)
+            {
+                DrawRenderer(world, renderer);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
+        }
         foreach (var renderer in opaque)
         {
             DrawRenderer(world, renderer);
@@ -128,6 +158,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private void SortRenderers(World world, Vector3 viewer)
     {
+        backdrop.Clear();
         opaque.Clear();
         blended.Clear();
         var renderers = world.Rendering.Renderers;
@@ -138,7 +169,12 @@ internal sealed class WorldRenderer : IDisposable
             {
                 continue;
             }
-            if (renderer.RenderedMaterial!.IsTransparent)
+            var material = renderer.RenderedMaterial!;
+            if (material.ShaderName == GameShaders.BackdropShader)
+            {
+                backdrop.Add((MeshCenterDistanceSquared(renderer, viewer), renderer));
+            }
+            else if (material.IsTransparent)
             {
                 blended.Add((Vector3.DistanceSquared(renderer.Transform.Position, viewer), renderer));
             }
@@ -147,8 +183,17 @@ internal sealed class WorldRenderer : IDisposable
                 opaque.Add(renderer);
             }
         }
-        blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        backdrop.Sort(FarthestFirst);
+        blended.Sort(FarthestFirst);
     }
+
+    private static int FarthestFirst((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) =>
+        b.Distance.CompareTo(a.Distance);
+
+    // Backdrop layers are often centred on the scene (a shell of stars around it, a sheet of clouds far below), so
+    // they are ordered by the middle of their mesh rather than their entity's origin.
+    private static float MeshCenterDistanceSquared(MeshRenderer renderer, Vector3 viewer) =>
+        Vector3.DistanceSquared(Vector3.Transform(renderer.Mesh!.Bounds.Center, renderer.Transform.LocalToWorldMatrix), viewer);
 
     private void DrawRenderer(World world, MeshRenderer renderer)
     {

@@ -27,7 +27,7 @@ public static class LeaderboardServer
 
         builder.Services.Configure<LeaderboardServerOptions>(builder.Configuration.GetSection(LeaderboardServerOptions.Section));
         builder.Services.TryAddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(_ => NpgsqlDataSource.Create(options.ConnectionString));
+        builder.Services.AddSingleton(_ => DataSourceFor(options.ConnectionString));
         builder.Services.AddSingleton(new PasswordHasher(options.PasswordIterations));
         builder.Services.AddSingleton<AccountStore>();
         builder.Services.AddSingleton<SessionStore>();
@@ -59,6 +59,21 @@ public static class LeaderboardServer
         AccountEndpoints.Map(app);
         LeaderboardEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>
+    /// Every request runs the same few statements, so Npgsql prepares them once per connection (unless the
+    /// connection string sets its own number), and a connection going back to the pool skips the reset: no request
+    /// leaves session state behind.
+    /// </summary>
+    private static NpgsqlDataSource DataSourceFor(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
+        if (settings.MaxAutoPrepare == 0)
+        {
+            settings.MaxAutoPrepare = 16;
+        }
+        return NpgsqlDataSource.Create(settings);
     }
 
     private static void Validate(LeaderboardServerOptions options)

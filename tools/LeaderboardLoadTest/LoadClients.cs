@@ -8,7 +8,7 @@ namespace LeaderboardLoadTest;
 
 /// <summary>
 /// Concurrent players against the instances: each client acts for random seeded players, half the time reporting a
-/// score and half the time reading the ten rows around them. Every acknowledged report is remembered, so the board
+/// score and half the time reading the ten rows around them, either on a fixed schedule or back to back. Every acknowledged report is remembered, so the board
 /// can be checked against what the service promised afterwards.
 /// </summary>
 internal sealed class LoadClients
@@ -29,16 +29,27 @@ internal sealed class LoadClients
     /// <summary>The highest acknowledged score per player over every phase.</summary>
     public ConcurrentDictionary<long, long> Acknowledged { get; } = new();
 
-    public async Task<LoadFigures> RunAsync(int clients, TimeSpan duration, int seed)
+    /// <summary>
+    /// Runs the clients for <paramref name="duration"/>. With a <paramref name="combinedRate"/> (requests per second
+    /// over all clients) each client keeps a fixed schedule and every latency counts from the request's scheduled
+    /// send time, so a server that falls behind shows its queueing instead of slowing the senders down. Without one
+    /// every client sends back to back, which measures the most the instances can serve.
+    /// </summary>
+    public async Task<LoadFigures> RunAsync(int clients, TimeSpan duration, int seed, double? combinedRate = null)
     {
         var errors = new ConcurrentDictionary<string, long>(StringComparer.Ordinal);
+        var period = combinedRate is { } rate ? TimeSpan.FromSeconds(clients / rate) : (TimeSpan?)null;
         var watch = Stopwatch.StartNew();
         var results = await Task.WhenAll(Enumerable.Range(0, clients).Select(client =>
-            Task.Run(() => RunClientAsync(client, new Random(seed + client), watch, duration, errors))));
+        {
+            // Clients start spread over one period, so the combined load is even rather than in bursts.
+            var schedule = period is { } every ? new SendSchedule(every * client / clients, every) : null;
+            return Task.Run(() => RunClientAsync(client, new Random(seed + client), watch, duration, schedule, errors));
+        }));
         var elapsed = watch.Elapsed;
         var reports = results.SelectMany(result => result.Reports).Order().ToArray();
         var rows = results.SelectMany(result => result.Rows).Order().ToArray();
-        return new LoadFigures(elapsed, reports.Length, rows.Length, reports, rows, errors);
+        return new LoadFigures(elapsed, reports.Length, rows.Length, reports, rows, errors, combinedRate);
     }
 
     /// <summary>The rank each instance gives the player, read through its own session.</summary>
@@ -58,25 +69,35 @@ internal sealed class LoadClients
 
     /// <summary>One client; like behind a load balancer, it moves to the next instance when its own stops answering.</summary>
     private async Task<(List<double> Reports, List<double> Rows)> RunClientAsync(
-        int client, Random random, Stopwatch watch, TimeSpan duration, ConcurrentDictionary<string, long> errors)
+        int client, Random random, Stopwatch watch, TimeSpan duration, SendSchedule? schedule, ConcurrentDictionary<string, long> errors)
     {
         var instance = client % instances.Count;
         var reports = new List<double>();
         var rows = new List<double>();
-        while (watch.Elapsed < duration)
+        var sends = 0L;
+        while (true)
         {
+            var sendAt = schedule?.SendTime(sends++) ?? watch.Elapsed;
+            if (sendAt >= duration)
+            {
+                break;
+            }
+            var early = sendAt - watch.Elapsed;
+            if (early > TimeSpan.Zero)
+            {
+                await Task.Delay(early);
+            }
             var player = players[random.Next(players.Count)];
             var report = random.Next(2) == 0;
             var score = random.NextInt64(BoardSeeder.ScoreRange + BoardSeeder.ScoreRange / 10);
             using var request = report
                 ? Request(HttpMethod.Post, "api/scores", player, JsonContent.Create(new { score }))
                 : Request(HttpMethod.Get, "api/leaderboard/around?limit=10", player);
-            var started = Stopwatch.GetTimestamp();
             try
             {
                 using var response = await instances[instance].SendAsync(request);
                 await response.Content.ReadAsByteArrayAsync();
-                var millis = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                var millis = (watch.Elapsed - sendAt).TotalMilliseconds;
                 if (response.StatusCode != HttpStatusCode.OK)
                 {
                     errors.AddOrUpdate($"HTTP {(int)response.StatusCode}", 1, (_, count) => count + 1);
@@ -102,6 +123,12 @@ internal sealed class LoadClients
         var request = new HttpRequestMessage(method, path) { Content = content };
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
         return request;
+    }
+
+    /// <summary>A client's fixed send times: the first at <paramref name="Offset"/>, then one every <paramref name="Period"/>.</summary>
+    private sealed record SendSchedule(TimeSpan Offset, TimeSpan Period)
+    {
+        public TimeSpan SendTime(long index) => Offset + Period * index;
     }
 
     private sealed record RowsAnswer(List<RowAnswer> Rows);

@@ -1,16 +1,22 @@
 namespace LeaderboardLoadTest;
 
-/// <summary>What one load phase measured.</summary>
-internal sealed record LoadFigures(TimeSpan Duration, long Reports, long RowLoads, double[] ReportMillis, double[] RowMillis, IReadOnlyDictionary<string, long> Errors)
+/// <summary>What one load phase measured; <see cref="TargetRate"/> is the paced combined rate, null when saturating.</summary>
+internal sealed record LoadFigures(
+    TimeSpan Duration, long Reports, long RowLoads, double[] ReportMillis, double[] RowMillis, IReadOnlyDictionary<string, long> Errors, double? TargetRate)
 {
     public long ErrorCount => Errors.Values.Sum();
+
+    public double Throughput => (Reports + RowLoads) / Duration.TotalSeconds;
+
+    public double RowsP99 => Percentile(RowMillis, 0.99);
 
     public void Print(string title)
     {
         var total = Reports + RowLoads;
-        Console.WriteLine($"{title}: {total:N0} requests in {Duration.TotalSeconds:0.0} s = {total / Duration.TotalSeconds:N0} requests/s; errors {ErrorCount:N0}");
-        Console.WriteLine($"  score reports   {Reports,10:N0}  p50 {Percentile(ReportMillis, 0.50),6:0.00} ms  p99 {Percentile(ReportMillis, 0.99),6:0.00} ms");
-        Console.WriteLine($"  rows around me  {RowLoads,10:N0}  p50 {Percentile(RowMillis, 0.50),6:0.00} ms  p99 {Percentile(RowMillis, 0.99),6:0.00} ms");
+        var pace = TargetRate is { } rate ? $" (paced at {rate:N0}/s, latency from each scheduled send)" : " (back to back)";
+        Console.WriteLine($"{title}{pace}: {total:N0} requests in {Duration.TotalSeconds:0.0} s = {Throughput:N0} requests/s; errors {ErrorCount:N0}");
+        PrintLatencies("score reports ", Reports, ReportMillis);
+        PrintLatencies("rows around me", RowLoads, RowMillis);
         foreach (var (kind, count) in Errors.OrderBy(error => error.Key, StringComparer.Ordinal))
         {
             Console.WriteLine($"  error {kind}: {count:N0}");
@@ -19,4 +25,7 @@ internal sealed record LoadFigures(TimeSpan Duration, long Reports, long RowLoad
 
     public static double Percentile(double[] sorted, double fraction) =>
         sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
+
+    private static void PrintLatencies(string kind, long count, double[] sorted) =>
+        Console.WriteLine($"  {kind}  {count,10:N0}  p50 {Percentile(sorted, 0.50),6:0.00} ms  p99 {Percentile(sorted, 0.99),6:0.00} ms  p99.9 {Percentile(sorted, 0.999),6:0.00} ms  max {(sorted.Length == 0 ? double.NaN : sorted[^1]),7:0.00} ms");
 }

@@ -9,7 +9,9 @@ namespace Vantrel.Benchmarks.Content;
 /// <summary>
 /// Cloning and fitting the most heavily armed hull, the velisande cruiser, with its own loadout (four turrets with
 /// six barrels, two missile launchers, a barrier) and the two reinforcement modifiers the bosses of difficulty 12
-/// carry, as a spawn does it: clone the template, hand it the loadout, fit it, then destroy it.
+/// carry, as a spawn does it: clone the template, hand it the loadout, fit it, then destroy it. A frame then passes,
+/// as it does in the game between spawns: it drains the start queue, which would otherwise hold every destroyed ship
+/// of the run and turn the figure into one of the garbage collector promoting them.
 /// </summary>
 [MemoryDiagnoser]
 public class ShipFittingBenchmark
@@ -46,6 +48,7 @@ public class ShipFittingBenchmark
         ship.faction = repository.faction.enemy;
         UnitLogic.Initialize(ship);
         ship.Entity.DestroyImmediate();
+        world.Step(1f / 60f);
         World.Current = null;
     }
 }

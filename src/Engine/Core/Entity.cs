@@ -10,15 +10,16 @@ public sealed partial class Entity
     /// <summary>The tag of an entity nobody tagged.</summary>
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> components = new();
+    private readonly List<Component> components;
     private string name;
     private string tag = Untagged;
     private int layer;
     private bool activeSelf = true;
     private bool persistent;
 
-    internal Entity(string name, World? world)
+    internal Entity(string name, World? world, int componentCapacity = 0)
     {
+        components = new List<Component>(componentCapacity);
         this.name = name ?? string.Empty;
         World = world;
         Transform = new Transform(this);

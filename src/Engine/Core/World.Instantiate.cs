@@ -26,6 +26,14 @@ public sealed partial class World
         return Place(copy, CheckedParent(parent), null);
     }
 
+    /// <summary>Copies a template at the root inactive, whatever the template's own activity; as the overload with a parent.</summary>
+    public Entity InstantiateInactive(Entity template)
+    {
+        var copy = EntityCloner.Clone(Checked(template)).Root;
+        copy.SetActive(false);
+        return Place(copy, null, null);
+    }
+
     /// <summary>Copies a template at a world position and rotation, optionally under a parent.</summary>
     public Entity Instantiate(Entity template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Place(EntityCloner.Clone(Checked(template)).Root, parent is null ? null : CheckedParent(parent), (position, rotation));

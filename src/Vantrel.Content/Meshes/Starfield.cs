@@ -15,7 +15,8 @@ public static class Starfield
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(starCount);
         var random = new Random(seed);
-        var star = Meshes.Sphere(1f, 6, 4, "Star");
+        // Two rings: seen down the pole, as the cameras see them, a star still shows its six sides, at a third of the triangles.
+        var star = Meshes.Sphere(1f, 6, 2, "Star");
         var combined = new MeshCombiner();
         for (var i = 0; i < starCount; i++)
         {

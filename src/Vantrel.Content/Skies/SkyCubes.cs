@@ -22,6 +22,9 @@ public static class SkyCubes
     public static readonly SkyLook OmniaRedSystem = new("Omnia Red System",
         new Color(0.75f, 0.18f, 0.08f, 0.32f), new Color(0.3f, 0.05f, 0.08f, 0f), new Color(0.36f, 0.28f, 0.28f), 41);
 
+    /// <summary>The backend draws materials with this shader behind everything else, without a depth test.</summary>
+    public const string BackdropShader = "Backdrop";
+
     private const int CloudCount = 10;
     private const float CloudDepth = 620f;
     private const int SheetCells = 40;
@@ -42,8 +45,8 @@ public static class SkyCubes
         ArgumentNullException.ThrowIfNull(look);
         var sky = Entity.CreateTemplate(look.Name);
         sky.AddComponent<Skycube>(skycube => skycube.ambientColor = look.Ambient);
-        AddRenderer(sky, "Stars", Starfield.Create(700, 380f, 520f, look.Seed), new Material(look.Name + " stars") { IsLit = false });
-        AddRenderer(sky, "Nebula", Nebula(look), new Material(look.Name + " nebula") { IsLit = false });
+        AddRenderer(sky, "Stars", Starfield.Create(700, 380f, 520f, look.Seed), new Material(look.Name + " stars") { IsLit = false, ShaderName = BackdropShader });
+        AddRenderer(sky, "Nebula", Nebula(look), new Material(look.Name + " nebula") { IsLit = false, ShaderName = BackdropShader });
         return sky;
     }
 

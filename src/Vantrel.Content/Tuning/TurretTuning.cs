@@ -25,12 +25,15 @@ public static class TurretTuning
     public static readonly TurretStats PiratePlasmaBolt = new(55f, 1, Linked: true, new WeaponStats(40, 1.2f));
     public static readonly TurretStats PirateAntimatter = new(45f, 1, Linked: true, new WeaponStats(85, 2f));
 
-    // Pirate hull weapons, fired by fighters on their run and by capital ships beside their turrets.
+    // Pirate hull weapons, fired by fighters on their run and by capital ships beside their turrets. Fighters of the top
+    // difficulty come in groups of three to seven every six and a half seconds, each firing its gun and two missiles
+    // once a run, so these stay a notch above the plasma bolt and the plain missile: at the capital turret's 85 and 70 a
+    // missile, fighters alone broke a fully upgraded destroyer within two minutes, long before a boss could fall.
     public static readonly WeaponStats PulseLaser = new(20, 0.9f);
     public static readonly WeaponStats PlasmaBolt = new(40, 1.2f);
-    public static readonly WeaponStats Antimatter = new(85, 1.6f);
+    public static readonly WeaponStats Antimatter = new(50, 1.6f);
     public static readonly WeaponStats MissileLauncher = new(45, 2.5f);
-    public static readonly WeaponStats AdvancedMissileLauncher = new(70, 2.2f);
+    public static readonly WeaponStats AdvancedMissileLauncher = new(50, 2.2f);
 
     // Barriers: the player's covers the ship for five seconds (two upgrade levels add one) and recharges in eight.
     public static readonly BarrierStats Barrier = new(5f, 8f, 30, 0.95f);

@@ -35,6 +35,8 @@ public static class AccountDialogTemplates
         var alias = FormWidgets.TextField(frame.PanelTransform, "Alias", "UserRegistrationDialog/AliasLabel", FirstFieldTop + 2 * FieldStep);
         var register = frame.FooterButton("RegisterButton", "UserRegistrationDialog/RegisterButtonLabel", 0);
         var login = frame.FooterButton("LoginButton", "UserRegistrationDialog/LoginButtonLabel", 1);
+        // In the sign-in button's place, shown instead of it while signed in to a leaderboard server.
+        var signOut = frame.FooterButton("SignOutButton", "UserRegistrationDialog/SignOutButtonLabel", 1);
         var cancel = frame.FooterButton("CancelButton", "ConfirmDialog/CancelButtonLabel", 2);
         frame.FocusFirst(username);
         return frame.Root.AddComponent<UserRegistrationDialog>(dialog =>
@@ -44,6 +46,7 @@ public static class AccountDialogTemplates
             dialog.aliasValue = alias;
             dialog.registerButton = register;
             dialog.loginButton = login;
+            dialog.signOutButton = signOut;
             dialog.cancelButton = cancel;
         });
     }

@@ -20,16 +20,17 @@ public static class AccountEndpoints
 
     private static async Task<IResult> RegisterAsync(RegisterRequest request, AccountStore accounts, PasswordHasher hasher, TimeProvider clock, CancellationToken cancellation)
     {
-        var problem = PlayerNameRules.Problem(request.Username, "player name")
-            ?? PasswordRules.Problem(request.Password)
-            ?? PlayerNameRules.Problem(request.DisplayName, "leaderboard name");
-        if (problem is not null)
+        if ((PlayerNameRules.Problem(request.Username, "player name") ?? PlayerNameRules.Problem(request.DisplayName, "leaderboard name")) is { } nameProblem)
         {
-            return Results.BadRequest(new ErrorResponse(problem));
+            return Results.BadRequest(new ErrorResponse(nameProblem, ErrorCodes.NameInvalid));
+        }
+        if (PasswordRules.Problem(request.Password) is { } passwordProblem)
+        {
+            return Results.BadRequest(new ErrorResponse(passwordProblem, ErrorCodes.PasswordInvalid));
         }
         var profile = await accounts.CreateAsync(request.Username!, request.DisplayName!, hasher.Hash(request.Password!), clock.GetUtcNow(), cancellation);
         return profile is null
-            ? Results.Conflict(new ErrorResponse("That player name is taken."))
+            ? Results.Conflict(new ErrorResponse("That player name is taken.", ErrorCodes.NameTaken))
             : Results.Created("/api/profile", profile);
     }
 
@@ -39,14 +40,14 @@ public static class AccountEndpoints
     {
         if (string.IsNullOrEmpty(request.Username) || request.Username.Length > PlayerNameRules.MaxLength || PasswordRules.Problem(request.Password) is not null)
         {
-            return Results.Json(new ErrorResponse(SignInRefused), statusCode: StatusCodes.Status401Unauthorized);
+            return Results.Json(new ErrorResponse(SignInRefused, ErrorCodes.WrongNameOrPassword), statusCode: StatusCodes.Status401Unauthorized);
         }
         var account = await accounts.FindForSignInAsync(request.Username, cancellation);
         // An unknown name costs the same hashing as a wrong password, so the answer time does not tell names apart.
         var matches = hasher.Verify(request.Password!, account?.PasswordHash ?? hasher.DecoyHash);
         if (account is not { } found || !matches)
         {
-            return Results.Json(new ErrorResponse(SignInRefused), statusCode: StatusCodes.Status401Unauthorized);
+            return Results.Json(new ErrorResponse(SignInRefused, ErrorCodes.WrongNameOrPassword), statusCode: StatusCodes.Status401Unauthorized);
         }
         var now = clock.GetUtcNow();
         var expiresAt = now + options.Value.SessionLifetime;
@@ -70,7 +71,7 @@ public static class AccountEndpoints
     {
         if (PlayerNameRules.Problem(request.DisplayName, "leaderboard name") is { } problem)
         {
-            return Results.BadRequest(new ErrorResponse(problem));
+            return Results.BadRequest(new ErrorResponse(problem, ErrorCodes.NameInvalid));
         }
         var playerId = SignedInPlayer.IdOf(context.User);
         return await accounts.RenameAsync(playerId, request.DisplayName!, cancellation)

@@ -15,5 +15,5 @@ public sealed record ScoreReportRequest(long? Score);
 
 public sealed record LeaderboardResponse(IReadOnlyList<LeaderboardRow> Rows);
 
-/// <summary>Every refusal carries one message fit to show the player.</summary>
-public sealed record ErrorResponse(string Error);
+/// <summary>Every refusal carries one message fit to show the player; those a game tells apart also a <see cref="ErrorCodes"/> code.</summary>
+public sealed record ErrorResponse(string Error, string? Code = null);

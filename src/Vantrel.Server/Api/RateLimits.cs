@@ -20,7 +20,7 @@ public static class RateLimits
             {
                 context.HttpContext.Response.Headers.RetryAfter = ((int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
             }
-            await context.HttpContext.Response.WriteAsJsonAsync(new ErrorResponse("Too many attempts; wait a minute and try again."), cancellation);
+            await context.HttpContext.Response.WriteAsJsonAsync(new ErrorResponse("Too many attempts; wait a minute and try again.", ErrorCodes.TooManyAttempts), cancellation);
         };
         limiter.AddPolicy(SignIn, context => PerMinute("address:" + context.Connection.RemoteIpAddress, options.SignInAttemptsPerMinute));
         limiter.AddPolicy(ScoreReport, context => PerMinute(

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Npgsql;
 using Vantrel.Server.Accounts;
 
@@ -6,27 +7,38 @@ namespace Vantrel.Server.Scores;
 /// <summary>
 /// The shared board: one best score per player. Rank order is the higher score first; on equal scores whoever set
 /// theirs first ranks higher, then the player id decides, so every rank is distinct and stable.
+/// Each operation is one statement, so one round trip and one snapshot of the board.
 /// </summary>
 public sealed class LeaderboardStore
 {
     /// <summary>Most rows one load returns.</summary>
     public const int MaxRowCount = 25;
 
-    private const int MaxAttempts = 5;
+    private const string Report = "SELECT raised, best FROM report_score($1, $2, $3)";
 
-    // The redundant score bound on each side gives the index a range to start from, so neighbours are found by
-    // walking a few index entries from the player's own row.
-    private const string AheadOfAnchor = """
-        s.score >= $1 AND (s.score > $1 OR (s.score = $1 AND (s.achieved_at < $2 OR (s.achieved_at = $2 AND s.player_id < $3))))
-        """;
-
-    private const string BehindAnchor = """
-        s.score <= $1 AND (s.score < $1 OR (s.score = $1 AND (s.achieved_at > $2 OR (s.achieved_at = $2 AND s.player_id > $3))))
-        """;
-
-    private const string RankOrder = "s.score DESC, s.achieved_at, s.player_id";
-    private const string ReverseRankOrder = "s.score, s.achieved_at DESC, s.player_id DESC";
     private const string RowColumns = "s.player_id, p.display_name, s.score, s.achieved_at FROM scores s JOIN players p USING (player_id)";
+
+    private const string Top = $"SELECT {RowColumns} ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT $1";
+
+    // The player's own row (side 0) with the number of players ranked ahead, then the nearest rows ahead (side -1)
+    // and behind (side 1). The redundant score bound on each side gives the index a range to start from, so the
+    // neighbours are a short walk of index entries from the player's own row.
+    private static readonly string Around = $"""
+        WITH anchor AS (SELECT {RowColumns} WHERE s.player_id = $1)
+        SELECT 0 AS side, a.*, ({ScorePrefixCounts.CountAbove("a.score")}
+            + (SELECT COUNT(*) FROM scores s WHERE s.score = a.score AND (s.achieved_at < a.achieved_at OR (s.achieved_at = a.achieved_at AND s.player_id < a.player_id))))::BIGINT
+        FROM anchor a
+        UNION ALL
+        SELECT -1, near.*, NULL FROM anchor a CROSS JOIN LATERAL (
+            SELECT {RowColumns}
+            WHERE s.score >= a.score AND (s.score > a.score OR (s.score = a.score AND (s.achieved_at < a.achieved_at OR (s.achieved_at = a.achieved_at AND s.player_id < a.player_id))))
+            ORDER BY s.score, s.achieved_at DESC, s.player_id DESC LIMIT $2) AS near
+        UNION ALL
+        SELECT 1, near.*, NULL FROM anchor a CROSS JOIN LATERAL (
+            SELECT {RowColumns}
+            WHERE s.score <= a.score AND (s.score < a.score OR (s.score = a.score AND (s.achieved_at > a.achieved_at OR (s.achieved_at = a.achieved_at AND s.player_id > a.player_id))))
+            ORDER BY s.score DESC, s.achieved_at, s.player_id LIMIT $2) AS near
+        """;
 
     private readonly NpgsqlDataSource dataSource;
 
@@ -38,17 +50,13 @@ public sealed class LeaderboardStore
     /// <summary>Records a score; it replaces the player's best only when it beats it. Committed before it returns.</summary>
     public async Task<ScoreReportOutcome> ReportAsync(long playerId, long score, long achievedAtMillis, CancellationToken cancellation)
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return await TryReportAsync(playerId, score, achievedAtMillis, cancellation);
-            }
-            catch (PostgresException exception) when (attempt < MaxAttempts && exception.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
-            {
-                // Another report moved the same counts; the transaction was rolled back whole, so it is safe to redo.
-            }
-        }
+        await using var command = dataSource.CreateCommand(Report);
+        command.Parameters.AddWithValue(playerId);
+        command.Parameters.AddWithValue(score);
+        command.Parameters.AddWithValue(achievedAtMillis);
+        await using var reader = await command.ExecuteReaderAsync(cancellation);
+        await reader.ReadAsync(cancellation);
+        return new ScoreReportOutcome(reader.GetBoolean(0), reader.GetInt64(1));
     }
 
     /// <summary>
@@ -62,9 +70,41 @@ public sealed class LeaderboardStore
         {
             return Array.Empty<LeaderboardRow>();
         }
-        await using var connection = await dataSource.OpenConnectionAsync(cancellation);
-        var anchor = await FindAsync(connection, playerId, cancellation);
-        return anchor is null ? await TopAsync(connection, count, cancellation) : await AroundAsync(connection, anchor, count, cancellation);
+        await using var command = dataSource.CreateCommand(Around);
+        command.Parameters.AddWithValue(playerId);
+        command.Parameters.AddWithValue(count - 1);
+        StoredScore? anchor = null;
+        var ahead = new List<StoredScore>();
+        var behind = new List<StoredScore>();
+        long rankedAhead = 0;
+        await using (var reader = await command.ExecuteReaderAsync(cancellation))
+        {
+            while (await reader.ReadAsync(cancellation))
+            {
+                var row = Read(reader, 1);
+                switch (reader.GetInt32(0))
+                {
+                    case 0:
+                        anchor = row;
+                        rankedAhead = reader.GetInt64(5);
+                        break;
+                    case < 0:
+                        ahead.Add(row);
+                        break;
+                    default:
+                        behind.Add(row);
+                        break;
+                }
+            }
+        }
+        if (anchor is null)
+        {
+            return await TopAsync(count, cancellation);
+        }
+        // The union keeps no order; each side is put nearest first.
+        ahead.Sort((left, right) => CompareRank(right, left));
+        behind.Sort(CompareRank);
+        return RowsAroundWindow.Arrange(anchor, checked((int)rankedAhead) + 1, ahead, behind, count, (row, rank) => row.ToRow(rank));
     }
 
     /// <summary>The best <paramref name="rowCount"/> rows.</summary>
@@ -75,133 +115,31 @@ public sealed class LeaderboardStore
         {
             return Array.Empty<LeaderboardRow>();
         }
-        await using var connection = await dataSource.OpenConnectionAsync(cancellation);
-        return await TopAsync(connection, count, cancellation);
-    }
-
-    private async Task<ScoreReportOutcome> TryReportAsync(long playerId, long score, long achievedAtMillis, CancellationToken cancellation)
-    {
-        await using var connection = await dataSource.OpenConnectionAsync(cancellation);
-        await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        long? previous = null;
-        await using (var insert = new NpgsqlCommand(
-            "INSERT INTO scores (player_id, score, achieved_at) VALUES ($1, $2, $3) ON CONFLICT (player_id) DO NOTHING", connection, transaction))
-        {
-            insert.Parameters.AddWithValue(playerId);
-            insert.Parameters.AddWithValue(score);
-            insert.Parameters.AddWithValue(achievedAtMillis);
-            if (await insert.ExecuteNonQueryAsync(cancellation) == 0)
-            {
-                previous = await LockBestAsync(connection, transaction, playerId, cancellation);
-                if (score <= previous)
-                {
-                    await transaction.CommitAsync(cancellation);
-                    return new ScoreReportOutcome(false, previous.Value);
-                }
-                await using var update = new NpgsqlCommand("UPDATE scores SET score = $2, achieved_at = $3 WHERE player_id = $1", connection, transaction);
-                update.Parameters.AddWithValue(playerId);
-                update.Parameters.AddWithValue(score);
-                update.Parameters.AddWithValue(achievedAtMillis);
-                await update.ExecuteNonQueryAsync(cancellation);
-            }
-        }
-        await ScorePrefixCounts.MoveAsync(connection, transaction, previous, score, cancellation);
-        await transaction.CommitAsync(cancellation);
-        return new ScoreReportOutcome(true, score);
-    }
-
-    private static async Task<long> LockBestAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, long playerId, CancellationToken cancellation)
-    {
-        await using var select = new NpgsqlCommand("SELECT score FROM scores WHERE player_id = $1 FOR UPDATE", connection, transaction);
-        select.Parameters.AddWithValue(playerId);
-        return (long)(await select.ExecuteScalarAsync(cancellation))!;
-    }
-
-    private static async Task<IReadOnlyList<LeaderboardRow>> TopAsync(NpgsqlConnection connection, int count, CancellationToken cancellation)
-    {
-        await using var command = new NpgsqlCommand($"SELECT {RowColumns} ORDER BY {RankOrder} LIMIT $1", connection);
+        await using var command = dataSource.CreateCommand(Top);
         command.Parameters.AddWithValue(count);
-        var rows = await ReadAsync(command, cancellation);
-        return rows.Select((row, index) => row.ToRow(index + 1)).ToList();
-    }
-
-    private static async Task<IReadOnlyList<LeaderboardRow>> AroundAsync(NpgsqlConnection connection, StoredScore anchor, int count, CancellationToken cancellation)
-    {
-        // Both neighbour walks and both counts go in one round trip.
-        await using var batch = new NpgsqlBatch(connection);
-        batch.BatchCommands.Add(AnchoredCommand($"SELECT {RowColumns} WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder} LIMIT $4", anchor, count - 1));
-        batch.BatchCommands.Add(AnchoredCommand($"SELECT {RowColumns} WHERE {BehindAnchor} ORDER BY {RankOrder} LIMIT $4", anchor, count - 1));
-        batch.BatchCommands.Add(AnchoredCommand("SELECT COUNT(*) FROM scores s WHERE s.score = $1 AND (s.achieved_at < $2 OR (s.achieved_at = $2 AND s.player_id < $3))", anchor));
-        batch.BatchCommands.Add(ScorePrefixCounts.CountAboveCommand(anchor.Score));
-        List<StoredScore> ahead, behind;
-        long tiedAhead, above;
-        await using (var reader = await batch.ExecuteReaderAsync(cancellation))
-        {
-            ahead = await ReadAsync(reader, cancellation);
-            await reader.NextResultAsync(cancellation);
-            behind = await ReadAsync(reader, cancellation);
-            await reader.NextResultAsync(cancellation);
-            tiedAhead = await ReadCountAsync(reader, cancellation);
-            await reader.NextResultAsync(cancellation);
-            above = await ReadCountAsync(reader, cancellation);
-        }
-        var wantedAhead = (count - 1) / 2;
-        var takeAhead = Math.Min(ahead.Count, Math.Max(wantedAhead, count - 1 - behind.Count));
-        var takeBehind = Math.Min(behind.Count, count - 1 - takeAhead);
-        var anchorRank = checked((int)(above + tiedAhead)) + 1;
-
-        var rows = new List<LeaderboardRow>(takeAhead + 1 + takeBehind);
-        for (var i = takeAhead - 1; i >= 0; i--)
-        {
-            rows.Add(ahead[i].ToRow(anchorRank - i - 1));
-        }
-        rows.Add(anchor.ToRow(anchorRank));
-        for (var i = 0; i < takeBehind; i++)
-        {
-            rows.Add(behind[i].ToRow(anchorRank + i + 1));
-        }
-        return rows;
-    }
-
-    private static async Task<StoredScore?> FindAsync(NpgsqlConnection connection, long playerId, CancellationToken cancellation)
-    {
-        await using var command = new NpgsqlCommand($"SELECT {RowColumns} WHERE s.player_id = $1", connection);
-        command.Parameters.AddWithValue(playerId);
-        return (await ReadAsync(command, cancellation)).FirstOrDefault();
-    }
-
-    /// <summary>A query about the anchor: its score, time and player as $1, $2 and $3, and a row limit as $4 when given.</summary>
-    private static NpgsqlBatchCommand AnchoredCommand(string sql, StoredScore anchor, int? limit = null)
-    {
-        var command = new NpgsqlBatchCommand(sql) { Parameters = { new() { Value = anchor.Score }, new() { Value = anchor.AchievedAtMillis }, new() { Value = anchor.PlayerId } } };
-        if (limit is { } rows)
-        {
-            command.Parameters.Add(new NpgsqlParameter { Value = rows });
-        }
-        return command;
-    }
-
-    private static async Task<long> ReadCountAsync(NpgsqlDataReader reader, CancellationToken cancellation)
-    {
-        await reader.ReadAsync(cancellation);
-        return Convert.ToInt64(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static async Task<List<StoredScore>> ReadAsync(NpgsqlCommand command, CancellationToken cancellation)
-    {
+        var rows = new List<LeaderboardRow>(count);
         await using var reader = await command.ExecuteReaderAsync(cancellation);
-        return await ReadAsync(reader, cancellation);
-    }
-
-    private static async Task<List<StoredScore>> ReadAsync(NpgsqlDataReader reader, CancellationToken cancellation)
-    {
-        var rows = new List<StoredScore>();
         while (await reader.ReadAsync(cancellation))
         {
-            rows.Add(new StoredScore(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+            rows.Add(Read(reader, 0).ToRow(rows.Count + 1));
         }
         return rows;
     }
+
+    /// <summary>Negative when <paramref name="left"/> ranks higher.</summary>
+    private static int CompareRank(StoredScore left, StoredScore right)
+    {
+        var byScore = right.Score.CompareTo(left.Score);
+        if (byScore != 0)
+        {
+            return byScore;
+        }
+        var byTime = left.AchievedAtMillis.CompareTo(right.AchievedAtMillis);
+        return byTime != 0 ? byTime : left.PlayerId.CompareTo(right.PlayerId);
+    }
+
+    private static StoredScore Read(NpgsqlDataReader reader, int first) =>
+        new(reader.GetInt64(first), reader.GetString(first + 1), reader.GetInt64(first + 2), reader.GetInt64(first + 3));
 
     private sealed record StoredScore(long PlayerId, string DisplayName, long Score, long AchievedAtMillis)
     {

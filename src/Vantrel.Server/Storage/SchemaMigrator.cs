@@ -1,4 +1,5 @@
 using Npgsql;
+using Vantrel.Server.Scores;
 
 namespace Vantrel.Server.Storage;
 
@@ -9,6 +10,30 @@ namespace Vantrel.Server.Storage;
 public static class SchemaMigrator
 {
     private const long MigrationLockKey = 0x56414E5452454C; // any constant shared by every instance
+
+    // Built from the count levels in use, so it always logs the moves the counts expect.
+    private static readonly string ReportScoreFunction = $$"""
+    CREATE OR REPLACE FUNCTION report_score(reporter BIGINT, reported BIGINT, reported_at BIGINT, OUT raised BOOLEAN, OUT best BIGINT)
+    LANGUAGE plpgsql AS $body$
+    DECLARE
+        previous BIGINT;
+    BEGIN
+        INSERT INTO scores (player_id, score, achieved_at) VALUES (reporter, reported, reported_at) ON CONFLICT (player_id) DO NOTHING;
+        IF NOT FOUND THEN
+            SELECT s.score INTO previous FROM scores s WHERE s.player_id = reporter FOR UPDATE;
+            IF reported <= previous THEN
+                raised := FALSE;
+                best := previous;
+                RETURN;
+            END IF;
+            UPDATE scores SET score = reported, achieved_at = reported_at WHERE player_id = reporter;
+        END IF;
+        {{ScorePrefixCounts.LogMove("previous", "reported")}};
+        raised := TRUE;
+        best := reported;
+    END
+    $body$;
+    """;
 
     private static readonly string[] Steps =
     [
@@ -43,6 +68,11 @@ public static class SchemaMigrator
             delta BIGINT NOT NULL);
         CREATE INDEX score_prefix_deltas_by_prefix ON score_prefix_deltas (level, prefix);
         """,
+        // A report in one round trip and one transaction: the best is raised and the rank move logged together.
+        ReportScoreFunction,
+        // Finer count levels (4 bits each), so a rank sums a few dozen counts rather than a few hundred. Writers
+        // wait while the counts are rebuilt, so no report's move is lost in between.
+        $"LOCK TABLE scores IN SHARE MODE; {ScorePrefixCounts.Rebuild}; {ReportScoreFunction}",
     ];
 
     public static async Task MigrateAsync(NpgsqlDataSource dataSource, CancellationToken cancellation)

@@ -24,11 +24,7 @@ public static class UnitLogic
             }
             if (CanFit(loadout.spawnWeapons, hardpoints.spawnWeapons))
             {
-                ship.spawnWeapons = Mount(ship, loadout.spawnWeapons, hardpoints.spawnWeapons, weapon =>
-                {
-                    weapon.Owner = ship.Entity;
-                    weapon.Initialize(ship.faction);
-                });
+                ship.spawnWeapons = Mount(ship, loadout.spawnWeapons, hardpoints.spawnWeapons, weapon => InitializeSpawnWeapon(ship, weapon));
             }
             if (CanFit(loadout.skillWeapons, hardpoints.skillWeapons))
             {
@@ -52,6 +48,36 @@ public static class UnitLogic
         }
         ship.GetComponent<JumpDrive>()?.Initialize(ship.faction);
         ship.initialized = true;
+    }
+
+    /// <summary>
+    /// Readies the weapons of a copy of a fitted ship, as fitting did: the copy keeps what was mounted, the modifiers'
+    /// values and the owners, but not the weapons' run-time links (faction, shared shot templates, readiness).
+    /// </summary>
+    public static void InitializeCopy(Ship ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        foreach (var weapon in ship.projectileWeapons)
+        {
+            InitializeProjectileWeapon(ship, weapon);
+        }
+        foreach (var weapon in ship.spawnWeapons)
+        {
+            InitializeSpawnWeapon(ship, weapon);
+        }
+        foreach (var weapon in ship.skillWeapons)
+        {
+            weapon.Fit(ship);
+        }
+        foreach (var turret in ship.primaryTurrets)
+        {
+            InitializeTurret(ship, turret);
+        }
+        foreach (var turret in ship.secondaryTurrets)
+        {
+            InitializeTurret(ship, turret);
+        }
+        ship.GetComponent<JumpDrive>()?.Initialize(ship.faction);
     }
 
     /// <summary>Switches off the ship's engine flames.</summary>
@@ -125,6 +151,12 @@ public static class UnitLogic
         {
             InitializeProjectileWeapon(ship, weapon);
         }
+    }
+
+    private static void InitializeSpawnWeapon(Ship ship, SpawnWeapon weapon)
+    {
+        weapon.Owner = ship.Entity;
+        weapon.Initialize(ship.faction);
     }
 
     private static void InitializeProjectileWeapon(Ship ship, ProjectileWeapon weapon)

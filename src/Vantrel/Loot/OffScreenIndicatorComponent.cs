@@ -7,7 +7,8 @@ namespace Vantrel;
 
 /// <summary>
 /// Marks an enemy that is off screen with a marker at the screen edge pointing at it. Once the enemy comes on
-/// screen, or when no player is left, the marker goes and the indicator removes itself for good.
+/// screen, or when no player is left, the marker goes and the indicator switches itself off for good (it stays on
+/// the unit, so a pooled unit keeps its template's shape).
 /// </summary>
 public class OffScreenIndicatorComponent : AbstractComponent
 {
@@ -24,7 +25,7 @@ public class OffScreenIndicatorComponent : AbstractComponent
     {
         if (!ShouldMark(out var camera))
         {
-            Entity.RemoveComponent(this);
+            Enabled = false;
             return;
         }
         if (GameHelper.Canvas is { } canvas && targetMarker is not null)
@@ -39,7 +40,7 @@ public class OffScreenIndicatorComponent : AbstractComponent
         if (!ShouldMark(out var camera))
         {
             DestroyMarker();
-            Entity.RemoveComponent(this);
+            Enabled = false;
             return;
         }
         PlaceAndTurn(camera);

@@ -189,6 +189,46 @@ public class CloningTests
         Assert.Contains("parameterless constructor", error.Message);
     }
 
+    [Fact]
+    public void Skipped_fields_start_as_a_constructor_makes_them_and_cloned_ones_are_never_shared_between_copies()
+    {
+        var source = Entity.CreateTemplate("source");
+        var plain = source.AddComponent<PlainState>();
+        plain.charge = 9f;
+        plain.label = "busy";
+        plain.optional = null;
+        source.AddComponent<NumberedState>();
+
+        var first = host.World.Instantiate(source);
+        var second = host.World.Instantiate(source);
+
+        var (one, two) = (first.GetComponent<PlainState>()!, second.GetComponent<PlainState>()!);
+        Assert.Equal((3f, "idle"), (one.charge, one.label));
+        Assert.Empty(one.spare);
+        Assert.Null(one.optional);
+        Assert.NotSame(one.stat, two.stat);
+        Assert.NotSame(plain.stat, one.stat);
+        Assert.Equal(1, two.stat.baseValue);
+        var serials = new[] { source, first, second }.Select(entity => entity.GetComponent<NumberedState>()!.serial);
+        Assert.Equal(3, serials.Distinct().Count());
+    }
+
+    private sealed class PlainState : Component
+    {
+        public Stat stat = new(1);
+        public Stat? optional = new(2);
+        [NotCloned] public float charge = 3f;
+        [NotCloned] public string label = "idle";
+        [NotCloned] public int[] spare = [];
+    }
+
+    private sealed class NumberedState : Component
+    {
+        private static int made;
+
+        [NotCloned] public int serial = Interlocked.Increment(ref made);
+    }
+
     private sealed class Factory : Component
     {
         public void Make() => Entity.AttachClonedComponent(new NoDefaultConstructor(1));

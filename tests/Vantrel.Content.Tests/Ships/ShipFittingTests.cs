@@ -61,28 +61,32 @@ public class ShipFittingTests
     }
 
     [Fact]
-    public void Fitting_builds_each_weapons_hidden_projectile_copy_once_and_its_first_frame_keeps_it()
+    public void Fitting_gives_the_guns_alike_one_hidden_projectile_copy_that_its_first_frame_and_the_next_ship_keep()
     {
         var host = new HeadlessHost(seed: 3);
         Context.SystemEventBus ??= new SystemEventBus();
-        var ship = host.World.Instantiate(R.ship.pirate.cruiser.velisande, Vector3.Zero, Quaternion.Identity);
-        ship.faction = R.faction.enemy;
+        Ship Fitted()
+        {
+            var ship = host.World.Instantiate(R.ship.pirate.cruiser.velisande, Vector3.Zero, Quaternion.Identity);
+            ship.faction = R.faction.enemy;
+            UnitLogic.Initialize(ship);
+            return ship;
+        }
 
-        UnitLogic.Initialize(ship);
-        // A rebuilt copy would leave the first one behind, queued for destruction until the frame ends.
-        var copies = ship.ProjectileWeapons.Select(weapon => CachedCopies(weapon.projectileDefinition!)).ToList();
+        var first = Fitted();
+        var copies = first.ProjectileWeapons.Select(weapon => weapon.projectileDefinition!.CachedPrefab!).ToList();
         host.Step();
+        var second = Fitted();
 
         Assert.Equal(8, copies.Count);
-        Assert.All(copies, built => Assert.False(Assert.Single(built).IsDestroyQueued));
-        Assert.Equal(copies.Select(built => built[0]), ship.ProjectileWeapons.Select(weapon => Assert.Single(CachedCopies(weapon.projectileDefinition!))));
+        // The velisande's barrels all fire one bolt and its pods one missile.
+        var kinds = first.ProjectileWeapons.Select(weapon => weapon.projectileDefinition!.prefab).Distinct().Count();
+        Assert.Equal(kinds, copies.Distinct().Count());
+        Assert.All(copies, copy => Assert.False(copy.IsDestroyed || copy.Entity.IsDestroyQueued || copy.Entity.ActiveInHierarchy));
+        Assert.All(copies, copy => Assert.False(copy.Transform.IsChildOf(first.Transform)));
+        Assert.Equal(copies, first.ProjectileWeapons.Select(weapon => weapon.projectileDefinition!.CachedPrefab!));
+        Assert.Equal(copies, second.ProjectileWeapons.Select(weapon => weapon.projectileDefinition!.CachedPrefab!));
     }
-
-    private static List<Entity> CachedCopies(ProjectileDefinition definition) =>
-        Enumerable.Range(0, definition.Transform.ChildCount)
-            .Select(i => definition.Transform.GetChild(i).Entity)
-            .Where(child => child.GetComponent<Projectile>() is not null)
-            .ToList();
 
     [Fact]
     public void A_missile_pods_hatch_swings_open_when_it_fires_and_closes_again()

@@ -71,6 +71,7 @@ public sealed class AccountEndpointsTests
         var unknownName = await service.SignInAsync("Nobody");
         Assert.Equal(HttpStatusCode.Unauthorized, wrongPassword.StatusCode);
         Assert.Equal(await wrongPassword.Content.ReadAsStringAsync(), await unknownName.Content.ReadAsStringAsync());
+        Assert.Equal(ErrorCodes.WrongNameOrPassword, (await wrongPassword.Content.ReadFromJsonAsync<ErrorResponse>())!.Code);
 
         var forged = service.Player(player.Token[..^2] + "xx", player.PlayerId);
         Assert.Equal(HttpStatusCode.Unauthorized, (await forged.ReportAsync(10)).StatusCode);
@@ -86,22 +87,25 @@ public sealed class AccountEndpointsTests
     {
         var database = await postgres.CreateDatabaseAsync();
         await using var service = await ServiceHost.StartAsync(database);
-        (string Username, string DisplayName, string Password)[] refused =
+        (string Username, string DisplayName, string Password, string Code)[] refused =
         [
-            ("<color=red>Ace</color>", "Ace", ServiceHost.Password),
-            ("Ace", "<b>Ace</b>", ServiceHost.Password),
-            ("Ab", "Ab", ServiceHost.Password),
-            (new string('a', 25), "Ace", ServiceHost.Password),
-            (" Ace", "Ace", ServiceHost.Password),
-            ("Ace", "Ace", "short"),
-            ("Ace", "Ace", new string('p', 129)),
+            ("<color=red>Ace</color>", "Ace", ServiceHost.Password, ErrorCodes.NameInvalid),
+            ("Ace", "<b>Ace</b>", ServiceHost.Password, ErrorCodes.NameInvalid),
+            ("Ab", "Ab", ServiceHost.Password, ErrorCodes.NameInvalid),
+            (new string('a', 25), "Ace", ServiceHost.Password, ErrorCodes.NameInvalid),
+            (" Ace", "Ace", ServiceHost.Password, ErrorCodes.NameInvalid),
+            ("Ace", "Ace", "short", ErrorCodes.PasswordInvalid),
+            ("Ace", "Ace", new string('p', 129), ErrorCodes.PasswordInvalid),
         ];
-        foreach (var (username, displayName, password) in refused)
+        foreach (var (username, displayName, password, code) in refused)
         {
             var response = await service.RegisterAsync(username, displayName, password);
             Assert.True(response.StatusCode == HttpStatusCode.BadRequest, $"{username}/{displayName}/{password.Length} was accepted");
+            Assert.Equal(code, (await response.Content.ReadFromJsonAsync<ErrorResponse>())!.Code);
         }
         Assert.Equal(HttpStatusCode.Created, (await service.RegisterAsync("Ace_07 Pilot.x")).StatusCode);
+        var taken = await service.RegisterAsync("ace_07 pilot.X");
+        Assert.Equal((HttpStatusCode.Conflict, ErrorCodes.NameTaken), (taken.StatusCode, (await taken.Content.ReadFromJsonAsync<ErrorResponse>())!.Code));
     }
 
     [PostgresFact]
@@ -110,12 +114,15 @@ public sealed class AccountEndpointsTests
         var database = await postgres.CreateDatabaseAsync();
         await using var service = await ServiceHost.StartAsync(database, settings: "SignInAttemptsPerMinute=3");
 
-        var answers = new List<HttpStatusCode>();
+        var answers = new List<(HttpStatusCode, string?)>();
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            answers.Add((await service.SignInAsync("Mallory", "guess number " + attempt)).StatusCode);
+            var response = await service.SignInAsync("Mallory", "guess number " + attempt);
+            answers.Add((response.StatusCode, (await response.Content.ReadFromJsonAsync<ErrorResponse>())!.Code));
         }
 
-        Assert.Equal([HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], answers);
+        var refused = (HttpStatusCode.Unauthorized, ErrorCodes.WrongNameOrPassword);
+        var turnedAway = (HttpStatusCode.TooManyRequests, ErrorCodes.TooManyAttempts);
+        Assert.Equal([refused, refused, refused, turnedAway, turnedAway], answers);
     }
 }

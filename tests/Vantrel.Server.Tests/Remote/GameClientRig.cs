@@ -18,6 +18,7 @@ internal sealed class GameClientRig : IDisposable
         Platform = new GamesPlatform(Backend, dispatcher);
         var client = new GooglePlayServicesClient(Platform, isDevelopmentBuild: false);
         var events = new GameEventBus();
+        events.NotificationEvent.Subscribe(notification => Notifications.Add(((TextNotification)notification).Text));
         Scores = new SaveScoreRepository(Path.Combine(dataDirectory, "score.save"));
         UserService = new UserService(client, new SaveUserRepository(Path.Combine(dataDirectory, "user.save")), events);
         ScoreService = new ScoreService(client, Scores, UserService, events);
@@ -33,6 +34,9 @@ internal sealed class GameClientRig : IDisposable
     public UserService UserService { get; }
 
     public ScoreService ScoreService { get; }
+
+    /// <summary>The texts of the notifications the services raised, oldest first.</summary>
+    public List<string> Notifications { get; } = new();
 
     /// <summary>Drains the dispatcher, as frames would, until every answer has been delivered.</summary>
     public void Settle()

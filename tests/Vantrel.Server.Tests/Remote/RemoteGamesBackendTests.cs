@@ -1,4 +1,5 @@
 using Npgsql;
+using Vantrel.RemoteClient;
 using Vantrel.RemoteClient.Platform.Remote;
 using Vantrel.Server.Tests.Fixtures;
 
@@ -89,6 +90,55 @@ public sealed class RemoteGamesBackendTests : IDisposable
         run.Settle();
         Assert.False(run.UserService.IsUserAuthenticated());
         Assert.False(File.Exists(Path.Combine(dataDirectory.FullName, "leaderboard_session.json")));
+    }
+
+    [PostgresFact]
+    public async Task A_refused_sign_in_says_why_and_signing_out_ends_the_session_and_forgets_it()
+    {
+        var database = await postgres.CreateDatabaseAsync();
+        var service = await ServiceHost.StartAsync(database);
+        using var run = new GameClientRig(service.Address, dataDirectory.FullName);
+        (PlayerCredentials Credentials, SignInRefusal Reason)[] refused =
+        [
+            (new PlayerCredentials("Ada", "not the password"), SignInRefusal.WrongNameOrPassword),
+            (new PlayerCredentials("Nobody", ServiceHost.Password), SignInRefusal.WrongNameOrPassword),
+            (new PlayerCredentials("Ada", ServiceHost.Password, "Ada"), SignInRefusal.NameTaken),
+            (new PlayerCredentials("<b>Bob</b>", ServiceHost.Password, "Bob"), SignInRefusal.NameInvalid),
+            (new PlayerCredentials("Bob", "short", "Bob"), SignInRefusal.PasswordInvalid),
+        ];
+        Assert.Equal(System.Net.HttpStatusCode.Created, (await service.RegisterAsync("Ada")).StatusCode);
+        foreach (var (credentials, reason) in refused)
+        {
+            run.Platform.OfferCredentials(credentials);
+            run.UserService.Login(null, null);
+            run.Settle();
+            Assert.Equal(reason, run.Platform.LastSignInRefusal);
+        }
+        // Outside a running game there are no translations, so each warning shows its text's key.
+        Assert.Equal(refused.Select(refusal => SignInRefusalTexts.KeyOf(refusal.Reason)), run.Notifications);
+
+        run.Platform.OfferCredentials(new PlayerCredentials("Ada", ServiceHost.Password));
+        run.UserService.Login(null, null);
+        run.Settle();
+        Assert.Null(run.Platform.LastSignInRefusal);
+        Assert.True(run.UserService.CanSignOut());
+        run.UserService.SignOut(null);
+        run.Settle();
+        Assert.False(run.UserService.IsUserAuthenticated());
+        Assert.False(run.UserService.CanSignOut());
+        Assert.False(File.Exists(Path.Combine(dataDirectory.FullName, "leaderboard_session.json")));
+        await using (var connection = new NpgsqlConnection(database))
+        {
+            await connection.OpenAsync();
+            await using var sessions = new NpgsqlCommand("SELECT COUNT(*) FROM sessions", connection);
+            Assert.Equal(0L, await sessions.ExecuteScalarAsync());
+        }
+
+        await service.DisposeAsync();
+        run.Platform.OfferCredentials(new PlayerCredentials("Ada", ServiceHost.Password));
+        run.UserService.Login(null, null);
+        run.Settle();
+        Assert.Equal(SignInRefusal.ServerUnreachable, run.Platform.LastSignInRefusal);
     }
 
     public void Dispose() => dataDirectory.Delete(recursive: true);

@@ -71,8 +71,10 @@ public sealed class LootAndIndicatorTests : IDisposable
         enemy.Transform.Position = new Vector3(30f, 0f, 0f);
         rig.Host.Step(2);
 
+        // Switched off for good, but kept on the unit so that a pooled unit keeps its shape.
         Assert.True(shown.IsDestroyed);
-        Assert.Null(enemy.GetComponent<OffScreenIndicatorComponent>());
+        Assert.Null(indicator.instancedTargetMarker);
+        Assert.False(indicator.Enabled);
     }
 
     [Fact]

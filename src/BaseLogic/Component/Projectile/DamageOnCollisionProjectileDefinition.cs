@@ -19,18 +19,12 @@ public class DamageOnCollisionProjectileDefinition : ProjectileComponentDefiniti
 
     public bool destroySelf;
 
-    [NotCloned]
-    private ProjectileWeapon? weapon;
-
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab)
-    {
-        this.weapon = weapon;
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<DamageOnCollision>(cachedPrefab, damageSource =>
         {
             damageSource.collision = cachedPrefab.collision;
             damageSource.visualEffect = new DamageSourceVisualEffect { destroyed = cachedPrefab.visualEffect.impact };
         });
-    }
 
     public override void ConfigureProjectile(Projectile projectile, Entity? target)
     {
@@ -43,6 +37,6 @@ public class DamageOnCollisionProjectileDefinition : ProjectileComponentDefiniti
         damageSource.criticalMultiplier.Set(criticalMultiplier);
         damageSource.destroyOther = destroyOther;
         damageSource.destroySelf = destroySelf;
-        damageSource.Cause = weapon?.Owner;
+        damageSource.Cause = Weapon?.Owner;
     }
 }

@@ -11,7 +11,9 @@ public class EllipticalMovementProjectileDefinition : ProjectileMovementDefiniti
     /// <summary>Seconds between two reversals of the weave.</summary>
     public float switchInterval = 1f;
 
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+    protected internal override object CachedPrefabShape => (GetType(), rotationSpeed, switchInterval);
+
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<EllipticalMovement>(cachedPrefab, movement =>
         {
             movement.rotationSpeed = rotationSpeed;

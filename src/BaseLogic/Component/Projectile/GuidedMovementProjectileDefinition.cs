@@ -15,7 +15,7 @@ public class GuidedMovementProjectileDefinition : ProjectileMovementDefinition
     /// <summary>Aim at the target unit's collider centre instead of its pivot.</summary>
     public bool offset = true;
 
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<GuidedMovement>(cachedPrefab);
 
     public override void ConfigureProjectile(Projectile projectile, Entity? target)

@@ -9,7 +9,7 @@ public class HealthProjectileDefinition : ProjectileComponentDefinition
 
     public IntValue maximum = new(0, 0);
 
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<Health>(cachedPrefab, health => health.visualEffect = new HealthVisualEffect { dead = cachedPrefab.visualEffect.impact });
 
     public override void ConfigureProjectile(Projectile projectile, Entity? target)

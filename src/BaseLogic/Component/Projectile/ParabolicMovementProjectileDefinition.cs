@@ -13,7 +13,9 @@ public class ParabolicMovementProjectileDefinition : ProjectileMovementDefinitio
 
     public float dropRotationSpeed = 180f;
 
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+    protected internal override object CachedPrefabShape => (GetType(), dropSpeed, timeToDrop, dropArcStart, dropRotationSpeed);
+
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<ParabolicMovement>(cachedPrefab, movement =>
         {
             movement.dropSpeed = dropSpeed;

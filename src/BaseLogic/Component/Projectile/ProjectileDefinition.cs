@@ -5,7 +5,8 @@ namespace BaseLogic.Component;
 
 /// <summary>
 /// What a projectile weapon fires: a bare projectile template plus the behaviours its component definitions add.
-/// <see cref="Initialize"/> builds a private, inactive, fully equipped copy of the template under this entity;
+/// <see cref="Initialize"/> finds the inactive, fully equipped copy of the template the world keeps for this side and
+/// these behaviours (<see cref="SharedProjectileTemplates"/>, built on first use and shared with every weapon alike);
 /// every shot takes a copy of it from the world's pool (reset to the cached template, so it starts as a fresh clone
 /// would) and writes the per-shot values (speed, target, current damage) into it. The copies of every weapon firing
 /// the same bare template share one pool.
@@ -47,17 +48,21 @@ public class ProjectileDefinition : Engine.Component
     /// <summary>The first damage definition: the one upgrades change and upgrade cards read.</summary>
     public DamageOnCollisionProjectileDefinition? DamageOnCollision => damageOnCollision ?? FirstOf<DamageOnCollisionProjectileDefinition>();
 
-    /// <summary>The inactive, fully equipped template every shot copies.</summary>
+    /// <summary>The inactive, fully equipped template every shot copies, shared with the weapons alike.</summary>
     [field: NotCloned]
-    protected Projectile? CachedPrefab { get; private set; }
+    public Projectile? CachedPrefab { get; private set; }
 
-    /// <summary>Takes the firing unit, faction and weapon and (re)builds the cached template.</summary>
+    /// <summary>Takes the firing unit, faction and weapon and finds (or builds) the cached template for them.</summary>
     public void Initialize(Entity? owner, Faction? faction, ProjectileWeapon weapon)
     {
         Owner = owner;
         Faction = faction;
         Weapon = weapon;
-        BuildCachedPrefab(weapon);
+        foreach (var definition in components)
+        {
+            definition.Weapon = weapon;
+        }
+        CachedPrefab = FindCachedPrefab();
         movement = FirstOf<ProjectileMovementDefinition>();
         damageOnCollision = FirstOf<DamageOnCollisionProjectileDefinition>();
     }
@@ -66,6 +71,11 @@ public class ProjectileDefinition : Engine.Component
     public Projectile CreateProjectile(Vector3 position, Quaternion rotation, Entity? target)
     {
         var cached = CachedPrefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' fires only after Initialize built its template.");
+        if (cached.IsDestroyed)
+        {
+            // Unloaded with the scene this weapon outlived.
+            cached = CachedPrefab = FindCachedPrefab();
+        }
         var projectile = World.Pools.Spawn(cached.Entity, position, rotation, key: prefab).GetComponent<Projectile>()!;
         projectile.Entity.SetActive(true);
         projectile.Transform.LocalScale = scale;
@@ -89,31 +99,10 @@ public class ProjectileDefinition : Engine.Component
         }
     }
 
-    private void BuildCachedPrefab(ProjectileWeapon weapon)
+    private Projectile FindCachedPrefab()
     {
-        if (CachedPrefab is not null)
-        {
-            CachedPrefab.Entity.Destroy();
-            CachedPrefab = null;
-        }
         var template = prefab ?? throw new InvalidOperationException($"The projectile definition on '{Entity.Name}' has no projectile template.");
-        // Inactive, so that nothing of the hidden template ever runs.
-        var cachedEntity = World.InstantiateInactive(template.Entity, Transform);
-        cachedEntity.Name = template.Entity.Name;
-        var cached = cachedEntity.GetComponent<Projectile>()!;
-        if (cached.lifespan is not null)
-        {
-            cached.lifespan.duration = float.PositiveInfinity;
-        }
-        foreach (var definition in components)
-        {
-            definition.ConfigureCachedPrefab(weapon, cached);
-        }
-        if (Faction is not null && cached.collision is not null)
-        {
-            Faction.Apply(cached.collision, cached.GetComponent<Health>());
-        }
-        CachedPrefab = cached;
+        return World.GetOrAddSystem<SharedProjectileTemplates>().For(template, Faction, components);
     }
 
     private T? FirstOf<T>() where T : ProjectileComponentDefinition

@@ -5,7 +5,7 @@ namespace BaseLogic.Component;
 /// <summary>Projectiles that fly straight ahead.</summary>
 public class StraightMovementProjectileDefinition : ProjectileMovementDefinition
 {
-    public override void ConfigureCachedPrefab(ProjectileWeapon weapon, Projectile cachedPrefab) =>
+    public override void ConfigureCachedPrefab(Projectile cachedPrefab) =>
         AddToCachedPrefab<StraightMovement>(cachedPrefab);
 
     public override void ConfigureProjectile(Projectile projectile, Entity? target)

@@ -32,14 +32,14 @@ internal sealed class CloneContext
     /// <summary>The copy of a value under the clone rules of its static type.</summary>
     public T Copy<T>(T value) => ValueCopier<T>.Copy(value, this);
 
-    /// <summary>The copy of an object under the clone rules of its run-time type.</summary>
-    public object? CopyObject(object? value)
+    /// <summary>The copy of an object under the clone rules of its run-time type, whose copier the caller may know already.</summary>
+    public object? CopyObject(object? value, ObjectCopier? copier = null)
     {
         if (value is null)
         {
             return null;
         }
-        return copies.TryGetValue(value, out var copy) ? copy : ObjectCopier.For(value.GetType()).Copy(value, this);
+        return copies.TryGetValue(value, out var copy) ? copy : (copier ?? ObjectCopier.For(value.GetType())).Copy(value, this);
     }
 
     public TComponent CopyOf<TComponent>(TComponent source) where TComponent : Component => (TComponent)copies[source];

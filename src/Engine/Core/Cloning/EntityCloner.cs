@@ -30,7 +30,7 @@ internal static class EntityCloner
 
     private static Entity CopyHierarchy(Entity source, Entity? parentCopy, CloneContext context)
     {
-        var copy = new Entity(source.Name, null);
+        var copy = new Entity(source.Name, null, source.Components.Count);
         copy.CopySettingsFrom(source);
         copy.Transform.CopyLocalPoseFrom(source.Transform);
         parentCopy?.Transform.AttachClonedChild(copy.Transform);

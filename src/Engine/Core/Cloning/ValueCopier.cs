@@ -21,6 +21,12 @@ internal static class ValueCopier<T>
         {
             return CopyEmitter.StructCopier<T>();
         }
+        if (typeof(T).IsSealed)
+        {
+            // Values of a sealed type are of that type (bar covariant arrays), so its copier is found once, not per value.
+            var copier = ObjectCopier.For(typeof(T));
+            return (value, context) => (T)context.CopyObject(value, value?.GetType() == typeof(T) ? copier : null)!;
+        }
         return static (value, context) => (T)context.CopyObject(value)!;
     }
 }

@@ -7,14 +7,15 @@ namespace Vantrel;
 
 /// <summary>
 /// Plays a mission through the real controls, as a player would: it clicks where its first turret's shot will meet the
-/// nearest enemy, clicks loot when nothing is close, raises the barrier (its key) when enemy shots come near and fires
-/// the support weapons (their keys) when the ship runs low. The goal comes first: marked targets and bosses are shot,
-/// and resource crystals collected, before anything else. It reads only game state, so a seeded run repeats.
+/// nearest enemy, timing the click so the turn ends as the barrel is ready and never firing without the energy for it,
+/// clicks loot when nothing is close, raises the barrier (its key) just before enemy shots arrive, and fires the repair
+/// (its key) once a whole repair fits and the reactor when energy runs low. The goal comes first: marked targets and
+/// bosses are shot, and resource crystals collected, before anything else. It reads only game state, so a seeded run repeats.
 /// </summary>
 public sealed partial class AutoplayBot : Component
 {
-    /// <summary>Enemy shots closer than this raise the barrier.</summary>
-    public float barrierDistance = 1.6f;
+    /// <summary>Enemy shots closer than this raise the barrier: far enough out that it has grown to full size when they arrive.</summary>
+    public float barrierDistance = 2.5f;
 
     /// <summary>Enemies closer than this are shot before any loot is collected.</summary>
     public float threatDistance = 3.5f;
@@ -23,6 +24,10 @@ public sealed partial class AutoplayBot : Component
     public float lowShare = 0.4f;
 
     private const int ProjectileScanFrames = 6;
+    private const int KeyRepeatFrames = 3;
+
+    // Share of a repair that must fit under the maximum before it is fired.
+    private const float RepairFill = 0.9f;
 
     [NotCloned]
     private readonly List<Entity> enemies = [];
@@ -44,6 +49,10 @@ public sealed partial class AutoplayBot : Component
 
     [NotCloned]
     private int frame;
+
+    // A key press reaches the ship a frame later; until then the weapon still looks ready.
+    [NotCloned]
+    private int lastKeyFrame = -KeyRepeatFrames;
 
     // Hands off once the mission is decided, so the result dialog is left to the player (or the script).
     [NotCloned]
@@ -76,13 +85,14 @@ public sealed partial class AutoplayBot : Component
         {
             return;
         }
-        if (ship.primaryTurrets is not { Length: > 0 } turrets || turrets[0] is not { } turret || !CanTap(turret))
+        if (ship.primaryTurrets is not { Length: > 0 } turrets || turrets[0] is not { } turret || turret.turretRotation is { IsRotating: true })
         {
             return;
         }
         var position = ship.Transform.Position;
         var goalTarget = NearestGoalTarget(position, camera);
         var enemy = goalTarget ?? (IsTargetable(target, camera) ? target : Nearest(enemies, position, camera));
+        var canShoot = enemy is not null && CanShoot(turret, enemy, ship.GetComponent<Energy>());
         var resource = NearestResource(position, camera);
         var pickUp = resource ?? Nearest(loot, position, camera);
         var enemyFar = enemy is null || Vector3.Distance(enemy.Transform.Position, position) > threatDistance;
@@ -90,7 +100,7 @@ public sealed partial class AutoplayBot : Component
         {
             Tap(input, camera, pickUp.Transform.Position);
         }
-        else if (enemy is not null)
+        else if (enemy is not null && canShoot)
         {
             Tap(input, camera, LeadPoint(turret, enemy));
             target = enemy;
@@ -160,47 +170,6 @@ public sealed partial class AutoplayBot : Component
         }
     }
 
-    // One key per frame: the barrier when enemy shots come near, else a support weapon when the ship runs low.
-    private bool UseKeys(Engine.InputState input, Ship ship)
-    {
-        var keys = ShipControlKeys.Current;
-        if (frame % ProjectileScanFrames == 0 && ship.spawnWeapons is { Length: > 0 } launchers
-            && launchers[0] is { } launcher && launcher.IsReadyToFire() && ShotsComing(ship))
-        {
-            Press(input, keys.Barrier);
-            return true;
-        }
-        var health = ship.GetComponent<Health>();
-        var energy = ship.GetComponent<Energy>();
-        var healthLow = health is not null && health.current < health.maximum.Value * lowShare;
-        var energyLow = energy is not null && energy.current < energy.maximum.Value * lowShare;
-        if ((healthLow || energyLow) && frame % 30 == 0)
-        {
-            var index = (frame / 30) % Math.Max(ship.skillWeapons.Length, 1);
-            if (index < ship.skillWeapons.Length)
-            {
-                Press(input, keys.SupportWeapon(index));
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private bool ShotsComing(Ship ship)
-    {
-        var playerLayer = ship.faction?.nonDestructibleLayer;
-        var position = ship.Transform.Position;
-        World.FindComponents(projectiles);
-        foreach (var projectile in projectiles)
-        {
-            if (projectile.Entity.Layer != playerLayer && Vector3.Distance(projectile.Transform.Position, position) < barrierDistance)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     private void Press(Engine.InputState input, Key key)
     {
         if (key == Key.None)
@@ -209,10 +178,8 @@ public sealed partial class AutoplayBot : Component
         }
         input.PressKey(key);
         heldKey = key;
+        lastKeyFrame = frame;
     }
-
-    private static bool CanTap(Turret turret) =>
-        turret.turretRotation is not { IsRotating: true } && WeaponLogic.IsNextTriggerReady(turret);
 
     private void Tap(Engine.InputState input, Camera camera, Vector3 worldPoint)
     {
@@ -251,13 +218,10 @@ public sealed partial class AutoplayBot : Component
         var velocity = target.GetComponent<MovementComponent>()?.WorldVelocity ?? Vector3.Zero;
         var origin = turret.Transform.Position;
         var speed = turret.projectileWeapons is { Length: > 0 } barrels ? barrels[0].projectileDefinition?.Movement?.speed ?? 0f : 0f;
-        var turnSpeed = turret.turretRotation?.rotationSpeed.Value ?? 0f;
         var aim = target.Transform.Position;
         for (var i = 0; i < 2; i++)
         {
-            var turn = turnSpeed > 0f
-                ? MathF.Abs(MathUtil.DeltaAngle(turret.Transform.EulerAngles.Y, GameUtils.YawToTarget(origin, aim))) / turnSpeed
-                : 0f;
+            var turn = TurnTime(turret, aim);
             var flight = speed > 0f ? Vector3.Distance(origin, aim) / speed : 0f;
             aim = target.Transform.Position + velocity * (turn + flight);
         }

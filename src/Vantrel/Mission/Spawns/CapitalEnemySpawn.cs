@@ -14,6 +14,9 @@ public class CapitalEnemySpawn : EnemySpawn<CapitalEnemySpawnConfiguration>
     [NotCloned]
     public SpawnArea? lastSpawnArea;
 
+    [NotCloned]
+    private readonly PooledEnemyShips<PassByDefenseAiComponent, PassByDefenseAiConfiguration> ships = new();
+
     protected override float FirstWaveDelay => Configuration.delay;
 
     protected override float WavePeriod => Configuration.frequency;
@@ -58,11 +61,8 @@ public class CapitalEnemySpawn : EnemySpawn<CapitalEnemySpawnConfiguration>
         {
             return;
         }
-        var ship = EnemyShips.Create<PassByDefenseAiComponent, PassByDefenseAiConfiguration>(
-            World, kind, position, HeadingAlongArea(area, AimPoint(area)), ENEMY_SHIP_LIFESPAN, configuration.enemyFaction);
+        var ship = ships.Spawn(World, kind, position, HeadingAlongArea(area, AimPoint(area)), ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: true);
         OnDeadDropLootComponent.Attach(ship.Entity, configuration.enemyShipLootDrop);
-        ship.Entity.AddComponent<OffScreenIndicatorComponent>();
-        UnitLogic.Initialize(ship);
         SystemEventBus.UnitSpawnedEvent.Invoke(new UnitSpawnedEventData { archetype = kind.prefab, spawnedUnit = ship.Entity });
     }
 }

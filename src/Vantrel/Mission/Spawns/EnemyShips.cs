@@ -14,6 +14,15 @@ public static class EnemyShips
         where TConfiguration : AiAgentConfiguration, new()
     {
         var ship = world.Instantiate(kind.prefab!, position, rotation);
+        Equip<TAgent, TConfiguration>(ship, kind, lifespan, faction);
+        return ship;
+    }
+
+    /// <summary>Gives a new hull the kind's loadout and agent, the lifespan and the faction.</summary>
+    internal static void Equip<TAgent, TConfiguration>(Ship ship, AiShipConfiguration<TConfiguration> kind, float? lifespan, Faction? faction)
+        where TAgent : AiComponent<TConfiguration>, new()
+        where TConfiguration : AiAgentConfiguration, new()
+    {
         ship.loadout = kind.loadout;
         ship.Entity.AddComponent<TAgent>(agent => agent.configuration = kind.aiConfiguration);
         if (lifespan is { } seconds)
@@ -21,6 +30,5 @@ public static class EnemyShips
             ship.Entity.AddComponent<Lifespan>(component => component.duration = seconds);
         }
         ship.faction = faction;
-        return ship;
     }
 }

@@ -13,6 +13,9 @@ public class FighterEnemySpawn : EnemySpawn<FighterEnemySpawnConfiguration>
     [NotCloned]
     private readonly List<Ship> group = [];
 
+    [NotCloned]
+    private readonly PooledEnemyShips<AttackRunAiComponent, AttackRunAiConfiguration> ships = new();
+
     protected override float FirstWaveDelay => Configuration.delay;
 
     protected override float WavePeriod => Configuration.frequency;
@@ -37,12 +40,10 @@ public class FighterEnemySpawn : EnemySpawn<FighterEnemySpawnConfiguration>
         group.Clear();
         for (var i = 0; i < count; i++)
         {
-            var ship = EnemyShips.Create<AttackRunAiComponent, AttackRunAiConfiguration>(
-                World, kind, SpawnLogic.ArrowFormationPosition(i, leaderPosition), heading, ENEMY_SHIP_LIFESPAN, configuration.enemyFaction);
-            UnitLogic.Initialize(ship);
-            group.Add(ship);
+            // The leader carries the group's off-screen marker.
+            group.Add(ships.Spawn(
+                World, kind, SpawnLogic.ArrowFormationPosition(i, leaderPosition), heading, ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: i == 0));
         }
-        group[0].Entity.AddComponent<OffScreenIndicatorComponent>();
         OnDeadDropLootComponent.Attach(group[Random.Range(0, count)].Entity, configuration.enemyShipLootDrop);
         foreach (var ship in group)
         {

@@ -1,4 +1,5 @@
 using Vantrel.RemoteClient.Platform;
+using Vantrel.RemoteClient.Platform.Remote;
 
 namespace Vantrel.RemoteClient;
 
@@ -22,6 +23,10 @@ public sealed class GooglePlayServicesUserClient : IRemoteUserClient
 
     public bool IsAuthenticated() => platform.LocalUser.Authenticated;
 
+    public bool CanLogout() => platform.HasPasswordAccounts && platform.LocalUser.Authenticated;
+
+    public void Logout(Action? onDone) => platform.SignOut(_ => onDone?.Invoke());
+
     private void OnAuthenticated(SignInStatus status, Action<LoginOutput>? onSuccess, Action<Error>? onFail)
     {
         if (status == SignInStatus.Success)
@@ -30,7 +35,7 @@ public sealed class GooglePlayServicesUserClient : IRemoteUserClient
         }
         else
         {
-            LoginError(onFail);
+            LoginError(platform.LastSignInRefusal, onFail);
         }
     }
 
@@ -44,6 +49,7 @@ public sealed class GooglePlayServicesUserClient : IRemoteUserClient
         onSuccess(new LoginOutput { userId = localUser.Id, userName = localUser.UserName });
     }
 
-    // The platform's own reason is not passed on: cancelled and failed sign-ins read the same.
-    private static void LoginError(Action<Error>? onFail) => onFail?.Invoke(new Error { message = AuthenticationFailedMessage });
+    // Cancelled and failed sign-ins read the same; only a leaderboard server's refusal says why, in the player's language.
+    private static void LoginError(SignInRefusal? refusal, Action<Error>? onFail) =>
+        onFail?.Invoke(new Error { message = refusal is { } reason ? LocalizationUtils.LocalizeOrKey(SignInRefusalTexts.KeyOf(reason)) : AuthenticationFailedMessage });
 }

@@ -14,4 +14,10 @@ public interface IRemoteUserClient
 
     /// <summary>Whether a player is signed in now, asked of the platform every time.</summary>
     bool IsAuthenticated();
+
+    /// <summary>Whether the player can sign out: signed in to a platform that has accounts of its own.</summary>
+    bool CanLogout();
+
+    /// <summary>Signs the player out; <paramref name="onDone"/> runs on the main thread once the platform answered.</summary>
+    void Logout(Action? onDone);
 }

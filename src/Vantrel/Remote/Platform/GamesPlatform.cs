@@ -36,6 +36,12 @@ public sealed class GamesPlatform
     /// <summary>The player signed in now; read from the backend on every call.</summary>
     public LocalUser LocalUser => activated ? backend.LocalUser : LocalUser.SignedOut;
 
+    /// <summary>True when players sign in with a name and password (a leaderboard server), so they can also sign out.</summary>
+    public bool HasPasswordAccounts => backend is IPasswordAccounts;
+
+    /// <summary>Why the last interactive sign-in was turned down, when the backend says; read in the sign-in's answer.</summary>
+    public SignInRefusal? LastSignInRefusal => (backend as IPasswordAccounts)?.LastSignInRefusal;
+
     /// <summary>Makes the platform answer; called once at start-up before any sign-in.</summary>
     public void Activate()
     {
@@ -54,6 +60,21 @@ public sealed class GamesPlatform
             accounts.OfferCredentials(credentials);
         }
     }
+
+    /// <summary>
+    /// Signs the player out of a backend with password accounts and forgets the kept session; the answer is true
+    /// once that is done. The embedded platform has no sign-out and answers false.
+    /// </summary>
+    public void SignOut(Action<bool> callback) =>
+        Run("sign out", () =>
+        {
+            if (backend is not IPasswordAccounts accounts)
+            {
+                return false;
+            }
+            accounts.SignOut();
+            return true;
+        }, false, callback);
 
     /// <summary>Silent sign-in, used at start-up.</summary>
     public void Authenticate(Action<SignInStatus> callback) => SignIn(SignInMode.Silent, callback);

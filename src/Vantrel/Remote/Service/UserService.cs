@@ -40,6 +40,12 @@ public sealed class UserService
 
     public bool IsUserAuthenticated() => remoteClient.User().IsAuthenticated();
 
+    /// <summary>Whether the player can sign out: signed in to a leaderboard server, whose accounts are the game's own.</summary>
+    public bool CanSignOut() => remoteClient.User().CanLogout();
+
+    /// <summary>Signs the player out and forgets the kept session; <paramref name="onDone"/> runs once that is done.</summary>
+    public void SignOut(Action? onDone) => remoteClient.User().Logout(onDone);
+
     /// <summary>Registration is the platform's sign-in, so a registered player is a signed-in one.</summary>
     public bool IsUserRegistered() => IsUserAuthenticated();
 

@@ -53,7 +53,8 @@ public sealed class UserLoginDialog : AccountForm
         if (!hiding && Validate(KEY_VALIDATION_MESSAGE, usernameValue, passwordValue))
         {
             GameInstance.Instance()?.GamesPlatform.OfferCredentials(new PlayerCredentials(usernameValue.Text.Trim(), passwordValue.Text));
-            Context.UserService.Login(null, null);
+            // Signed in, the form closes; refused, it stays open under the warning that says why.
+            Context.UserService.Login(LoginSuccess, null);
         }
     }
 

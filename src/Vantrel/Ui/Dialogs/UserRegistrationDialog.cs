@@ -6,10 +6,13 @@ namespace Vantrel;
 /// <summary>
 /// The registration form: pilot name, password and the name to show on the leaderboard. The play panel uses
 /// only the leaderboard name; the password is never stored or logged and the form forgets it when it closes.
+/// Signed in to a leaderboard server, the form offers signing out where it otherwise offers the sign-in form.
 /// </summary>
 public sealed class UserRegistrationDialog : AccountForm
 {
     public const string KEY_VALIDATION_MESSAGE = "UserRegistrationDialog/ValidationMessage";
+    public const string KEY_SIGNED_OUT_MESSAGE = "UserRegistrationDialog/SignedOutMessage";
+    private const float SignedOutMessageDuration = 2.5f;
 
     public UiTextInput usernameValue = null!;
     public UiTextInput passwordValue = null!;
@@ -17,6 +20,7 @@ public sealed class UserRegistrationDialog : AccountForm
     public UiButton loginButton = null!;
     public UiButton registerButton = null!;
     public UiButton cancelButton = null!;
+    public UiButton signOutButton = null!;
 
     public event Action<InputData>? onRegisterSelected;
     public event Action? onCancelSelected;
@@ -27,13 +31,18 @@ public sealed class UserRegistrationDialog : AccountForm
         registerButton.OnClick += Register;
         cancelButton.OnClick += Cancel;
         loginButton.OnClick += ShowLogin;
+        signOutButton.OnClick += SignOut;
         if (GetComponentInParent<Engine.Ui.Canvas>() is { } canvas && Context.UiPrefabRepository is { } templates)
         {
             instancedUserLoginDialog = UiTemplates.CreateHidden(templates.userLoginDialog, canvas.Transform);
         }
     }
 
-    public void Show() => SlideIn(null);
+    public void Show()
+    {
+        ShowAccountButton();
+        SlideIn(null);
+    }
 
     public void Hide()
     {
@@ -69,6 +78,28 @@ public sealed class UserRegistrationDialog : AccountForm
         }
         Hide();
         instancedUserLoginDialog?.Show(null, null);
+    }
+
+    private void SignOut()
+    {
+        if (hiding || !Context.UserService.CanSignOut())
+        {
+            return;
+        }
+        Context.UserService.SignOut(() =>
+        {
+            Context.GameEventBus?.NotificationEvent.Invoke(
+                new TextNotification(LocalizationUtils.LocalizeOrKey(KEY_SIGNED_OUT_MESSAGE), SignedOutMessageDuration, NotificationSeverity.Information));
+            ShowAccountButton();
+        });
+    }
+
+    /// <summary>Sign-out for a player signed in to a leaderboard server, the sign-in form for everyone else.</summary>
+    private void ShowAccountButton()
+    {
+        var canSignOut = Context.UserService?.CanSignOut() == true;
+        signOutButton.Entity.SetActive(canSignOut);
+        loginButton.Entity.SetActive(!canSignOut);
     }
 
     public override void Teardown()

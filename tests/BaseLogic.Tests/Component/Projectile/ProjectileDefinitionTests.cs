@@ -29,11 +29,10 @@ public class ProjectileDefinitionTests
         return fixture.Shots[^1].Projectile;
     }
 
-    private Entity CachedTemplate() =>
-        Enumerable.Range(0, Definition.Transform.ChildCount).Select(i => Definition.Transform.GetChild(i).Entity).Single(e => !e.IsDestroyQueued);
+    private Entity CachedTemplate() => Definition.CachedPrefab!.Entity;
 
     [Fact]
-    public void The_cached_template_is_an_inactive_never_expiring_child_carrying_every_behaviour_in_order()
+    public void The_cached_template_is_an_inactive_never_expiring_copy_carrying_every_behaviour_in_order()
     {
         AddDefinition<DamageOnCollisionProjectileDefinition>();
         AddDefinition<HealthProjectileDefinition>();
@@ -42,6 +41,7 @@ public class ProjectileDefinitionTests
         var cached = CachedTemplate();
         var projectile = cached.GetComponent<Projectile>()!;
         Assert.False(cached.ActiveSelf);
+        Assert.False(cached.ActiveInHierarchy);
         Assert.Equal("bolt", cached.Name);
         Assert.Equal(float.PositiveInfinity, projectile.lifespan!.duration);
         Assert.Collection(projectile.components,

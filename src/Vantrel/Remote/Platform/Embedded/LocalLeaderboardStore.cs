@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Microsoft.Data.Sqlite;
 
 namespace Vantrel.RemoteClient.Platform.Embedded;
@@ -107,21 +108,7 @@ internal sealed class LocalLeaderboardStore
             }
             ReadInto(behindRows, anchor.LeaderboardId, behind, count - 1 - ahead.Count);
         }
-        var takeAhead = Math.Min(ahead.Count, Math.Max(wantedAhead, count - 1 - behind.Count));
-        var takeBehind = Math.Min(behind.Count, count - 1 - takeAhead);
-        var anchorRank = CountAheadOf(connection, anchor) + 1;
-
-        var rows = new List<LeaderboardEntry>(takeAhead + 1 + takeBehind);
-        for (var i = takeAhead - 1; i >= 0; i--)
-        {
-            rows.Add(ahead[i].ToEntry(anchorRank - i - 1));
-        }
-        rows.Add(anchor.ToEntry(anchorRank));
-        for (var i = 0; i < takeBehind; i++)
-        {
-            rows.Add(behind[i].ToEntry(anchorRank + i + 1));
-        }
-        return rows;
+        return RowsAroundWindow.Arrange(anchor, CountAheadOf(connection, anchor) + 1, ahead, behind, count, (row, rank) => row.ToEntry(rank));
     }
 
     private static StoredScore? FindEntry(KeptConnection connection, string leaderboardId, string playerId)

@@ -55,7 +55,8 @@ internal sealed class LeaderboardServerConnection : IDisposable
         {
             if (!response.IsSuccessStatusCode)
             {
-                throw new LeaderboardServerRefusal(response.StatusCode, await ReasonAsync(response));
+                var (reason, code) = await ReasonAsync(response);
+                throw new LeaderboardServerRefusal(response.StatusCode, reason, code);
             }
             if (response.StatusCode == HttpStatusCode.NoContent)
             {
@@ -72,19 +73,19 @@ internal sealed class LeaderboardServerConnection : IDisposable
         }
     }
 
-    private static async Task<string> ReasonAsync(HttpResponseMessage response)
+    private static async Task<(string Reason, string? Code)> ReasonAsync(HttpResponseMessage response)
     {
         try
         {
-            if (await response.Content.ReadFromJsonAsync<ErrorMessage>() is { Error: { Length: > 0 } error })
+            if (await response.Content.ReadFromJsonAsync<ErrorMessage>() is { Error: { Length: > 0 } error } message)
             {
-                return error;
+                return (error, message.Code);
             }
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException or HttpRequestException)
         {
             // Not the server's error record: a proxy's page, say. The status alone will have to do.
         }
-        return $"The leaderboard server answered {(int)response.StatusCode} {response.ReasonPhrase}.";
+        return ($"The leaderboard server answered {(int)response.StatusCode} {response.ReasonPhrase}.", null);
     }
 }

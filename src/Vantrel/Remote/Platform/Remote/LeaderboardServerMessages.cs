@@ -18,4 +18,4 @@ internal sealed record RowMessage(string PlayerId, string DisplayName, int Rank,
 
 internal sealed record RowsMessage(List<RowMessage> Rows);
 
-internal sealed record ErrorMessage(string? Error);
+internal sealed record ErrorMessage(string? Error, string? Code);

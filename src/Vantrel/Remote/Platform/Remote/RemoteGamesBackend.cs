@@ -25,6 +25,7 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
     private PlayerCredentials? offered;
     private volatile StoredSession? session;
     private volatile LocalUser localUser = LocalUser.SignedOut;
+    private SignInRefusal? lastSignInRefusal;
 
     public RemoteGamesBackend(Uri server, string dataDirectory, TimeSpan? timeout = null)
     {
@@ -36,6 +37,17 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
     }
 
     public LocalUser LocalUser => localUser;
+
+    public SignInRefusal? LastSignInRefusal
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lastSignInRefusal;
+            }
+        }
+    }
 
     public void OfferCredentials(PlayerCredentials credentials)
     {
@@ -52,6 +64,7 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
     /// </summary>
     public SignInStatus SignIn(SignInMode mode)
     {
+        Refuse(null);
         PlayerCredentials? credentials = null;
         if (mode == SignInMode.Interactive)
         {
@@ -168,6 +181,24 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
         }
     }
 
+    public void SignOut()
+    {
+        if (session is not { } kept)
+        {
+            return;
+        }
+        try
+        {
+            connection.Send(HttpMethod.Delete, "api/sessions", token: kept.Token);
+        }
+        catch (Exception exception) when (exception is LeaderboardServerRefusal or HttpRequestException or TimeoutException)
+        {
+            // The token is forgotten here all the same; on the server it runs out at its expiry.
+            Log.Warning($"The leaderboard server did not end the session ({exception.Message}); it expires by itself.");
+        }
+        Forget();
+    }
+
     public void Dispose() => connection.Dispose();
 
     private SignInStatus SignInWith(PlayerCredentials credentials)
@@ -185,7 +216,22 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
         catch (LeaderboardServerRefusal refusal)
         {
             Log.Warning($"The leaderboard server refused the {credentials}: {refusal.Message}");
+            Refuse(refusal.SignInReason);
             return SignInStatus.InternalError;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TimeoutException)
+        {
+            Log.Warning($"The leaderboard server could not be reached for the {credentials}: {exception.Message}");
+            Refuse(SignInRefusal.ServerUnreachable);
+            return SignInStatus.InternalError;
+        }
+    }
+
+    private void Refuse(SignInRefusal? reason)
+    {
+        lock (gate)
+        {
+            lastSignInRefusal = reason;
         }
     }
 
@@ -230,7 +276,7 @@ public sealed class RemoteGamesBackend : IGamesPlatformBackend, IPasswordAccount
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The expired leaderboard session could not be removed: {exception.Message}");
+            Log.Warning($"The kept leaderboard session could not be removed: {exception.Message}");
         }
     }
 }
