@@ -33,6 +33,8 @@ public static class LeaderboardServer
         builder.Services.AddSingleton<SessionStore>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddHostedService<ScoreCountFolder>();
+        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, ApiJsonContext.Default));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         builder.Services.AddAuthentication(SessionAuthenticationHandler.SchemeName)
             .AddScheme<AuthenticationSchemeOptions, SessionAuthenticationHandler>(SessionAuthenticationHandler.SchemeName, null);
         builder.Services.AddAuthorization();
@@ -63,8 +65,9 @@ public static class LeaderboardServer
 
     /// <summary>
     /// Every request runs the same few statements, so Npgsql prepares them once per connection (unless the
-    /// connection string sets its own number), and a connection going back to the pool skips the reset: no request
-    /// leaves session state behind.
+    /// connection string sets its own number) and PostgreSQL keeps one plan for each: the board's shape does not
+    /// depend on the values, and planning the rows-around statement anew would cost more than running it. A
+    /// connection going back to the pool skips the reset, as no request leaves session state behind.
     /// </summary>
     private static NpgsqlDataSource DataSourceFor(string connectionString)
     {
@@ -73,6 +76,7 @@ public static class LeaderboardServer
         {
             settings.MaxAutoPrepare = 16;
         }
+        settings.Options = string.Join(' ', new[] { settings.Options, "-c plan_cache_mode=force_generic_plan" }.Where(option => !string.IsNullOrWhiteSpace(option)));
         return NpgsqlDataSource.Create(settings);
     }
 
