@@ -27,13 +27,15 @@ public static class TurretTuning
 
     // Pirate hull weapons, fired by fighters on their run and by capital ships beside their turrets. Fighters of the top
     // difficulty come in groups of three to seven every six and a half seconds, each firing its gun and two missiles
-    // once a run, so these stay a notch above the plasma bolt and the plain missile: at the capital turret's 85 and 70 a
-    // missile, fighters alone broke a fully upgraded destroyer within two minutes, long before a boss could fall.
+    // once a run: at the capital turret's 85 for the gun and 70 a missile, fighters alone broke a fully upgraded
+    // destroyer within two minutes, long before a boss could fall. So the fighters' antimatter stays a notch above the
+    // plasma bolt, and the advanced missile hits as hard as the plain one; it flies faster, turns harder and takes
+    // twice the gatling fire to swat.
     public static readonly WeaponStats PulseLaser = new(20, 0.9f);
     public static readonly WeaponStats PlasmaBolt = new(40, 1.2f);
     public static readonly WeaponStats Antimatter = new(50, 1.6f);
     public static readonly WeaponStats MissileLauncher = new(45, 2.5f);
-    public static readonly WeaponStats AdvancedMissileLauncher = new(50, 2.2f);
+    public static readonly WeaponStats AdvancedMissileLauncher = new(45, 2.2f);
 
     // Barriers: the player's covers the ship for five seconds (two upgrade levels add one) and recharges in eight.
     public static readonly BarrierStats Barrier = new(5f, 8f, 30, 0.95f);
