@@ -51,6 +51,10 @@ public class ProgressionSaveBenchmarks
     public PlayerProgression DeserializeInMemory() =>
         RemotingBinaryFormat.Deserialize<PlayerProgressionSave>(fileImage).PlayerProgression;
 
+    /// <summary>The platform's decoder alone, without mapping its records onto our types: the floor for the load above.</summary>
+    [Benchmark]
+    public object DecodeInMemory() => RemotingBinaryFormat.Decode(fileImage);
+
     /// <summary>The real disk, with the flush left to the system.</summary>
     private sealed class UnflushedFileSystem : ISaveFileSystem
     {

@@ -5,9 +5,16 @@ namespace BaseLogic.Infrastructure;
 /// <summary>Reads and builds generic maps in the member layout of the format (Version, Comparer, HashSize, KeyValuePairs).</summary>
 internal abstract class DictionaryAdapter
 {
+    private TypeShape? keyShape;
+    private TypeShape? valueShape;
+
     public abstract Type KeyType { get; }
 
     public abstract Type ValueType { get; }
+
+    public TypeShape KeyShape => keyShape ??= TypeShape.Of(KeyType);
+
+    public TypeShape ValueShape => valueShape ??= TypeShape.Of(ValueType);
 
     public abstract Type PairType { get; }
 

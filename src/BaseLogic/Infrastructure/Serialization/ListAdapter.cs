@@ -5,7 +5,12 @@ namespace BaseLogic.Infrastructure;
 /// <summary>Reads and builds generic lists in the member layout of the format (_items, _size, _version).</summary>
 internal abstract class ListAdapter
 {
+    private TypeShape? itemsShape;
+
     public abstract Type ItemType { get; }
+
+    /// <summary>The shape of the stored backing array, worked out on first use.</summary>
+    public TypeShape ItemsShape => itemsShape ??= TypeShape.Of(ItemType.MakeArrayType());
 
     public static ListAdapter For(Type listType) =>
         (ListAdapter)Activator.CreateInstance(typeof(ListAdapter<>).MakeGenericType(listType.GetGenericArguments()))!;

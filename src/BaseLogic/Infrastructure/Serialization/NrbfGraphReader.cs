@@ -18,10 +18,11 @@ internal sealed class NrbfGraphReader(long elementBudget)
     private long remainingElements = elementBudget;
 
     public object Read(SerializationRecord root, Type expected) =>
-        MapRecord(root, expected, 0);
+        MapRecord(root, TypeShape.Of(expected), 0);
 
-    private object? MapValue(object? raw, Type target, int depth)
+    private object? MapValue(object? raw, TypeShape shape, int depth)
     {
+        var target = shape.Type;
         switch (raw)
         {
             case null when target.IsValueType:
@@ -29,7 +30,7 @@ internal sealed class NrbfGraphReader(long elementBudget)
             case null:
                 return null;
             case SerializationRecord record:
-                return MapRecord(record, target, depth);
+                return MapRecord(record, shape, depth);
             case var value when value.GetType() == target || (target == typeof(object) && ObjectSlotTypes.IsSimple(value.GetType())):
                 return value;
             default:
@@ -37,8 +38,9 @@ internal sealed class NrbfGraphReader(long elementBudget)
         }
     }
 
-    private object MapRecord(SerializationRecord record, Type target, int depth)
+    private object MapRecord(SerializationRecord record, TypeShape shape, int depth)
     {
+        var target = shape.Type;
         if (depth > MaxDepth)
         {
             throw new SerializationException("The stored graph is nested too deeply.");
@@ -49,18 +51,17 @@ internal sealed class NrbfGraphReader(long elementBudget)
                 ? known
                 : throw new SerializationException($"A shared object is a {known.GetType().Name}, not a {target.Name}.");
         }
-        var shape = TypeShape.Of(target);
         return shape.Kind switch
         {
             ShapeKind.Primitive or ShapeKind.String => record is PrimitiveTypeRecord primitive
-                ? MapValue(primitive.Value, target, depth)!
+                ? MapValue(primitive.Value, shape, depth)!
                 : throw new SerializationException($"Expected a {target.Name} value, found {record.RecordType}."),
-            ShapeKind.Object => MapRecord(record, ObjectSlotTypeOf(record), depth),
+            ShapeKind.Object => MapRecord(record, TypeShape.Of(ObjectSlotTypeOf(record)), depth),
             ShapeKind.PrimitiveArray or ShapeKind.StringArray => MapSimpleArray(ExpectArray(record), target),
             ShapeKind.ObjectArray or ShapeKind.RecordArray => MapArrayOfObjects(ExpectArray(record), shape, depth),
-            ShapeKind.List => MapList(ExpectClass(record, target), shape, depth),
-            ShapeKind.Dictionary => MapDictionary(ExpectClass(record, target), shape, depth),
-            ShapeKind.Record => MapClass(ExpectClass(record, target), shape, depth),
+            ShapeKind.List => MapList(ExpectClass(record, shape), shape, depth),
+            ShapeKind.Dictionary => MapDictionary(ExpectClass(record, shape), shape, depth),
+            ShapeKind.Record => MapClass(ExpectClass(record, shape), shape, depth),
             _ => throw new SerializationException($"'{target.Name}' is not read from files."),
         };
     }
@@ -75,23 +76,48 @@ internal sealed class NrbfGraphReader(long elementBudget)
     {
         var instance = RuntimeHelpers.GetUninitializedObject(shape.Type);
         mapped.Add(record.Id, instance);
-        foreach (var member in shape.Members)
+        var members = shape.Members;
+        if (StoresExactly(record, members))
+        {
+            // The usual case, a file written from the same fields: every member is there under its own name.
+            foreach (var member in members)
+            {
+                member.SetValue(instance, MapValue(record.GetRawValue(member.Name), member.FieldShape, depth + 1));
+            }
+            return instance;
+        }
+        foreach (var member in members)
         {
             var name = record.HasMember(member.Name) ? member.Name
                 : member.AlternativeName != null && record.HasMember(member.AlternativeName) ? member.AlternativeName
                 : null;
             if (name != null)
             {
-                member.Field.SetValue(instance, MapValue(record.GetRawValue(name), member.Field.FieldType, depth + 1));
+                member.SetValue(instance, MapValue(record.GetRawValue(name), member.FieldShape, depth + 1));
             }
         }
         return instance;
     }
 
+    /// <summary>Whether the record stores exactly the members of the shape, in order and under their own names.</summary>
+    private static bool StoresExactly(ClassRecord record, IReadOnlyList<SerializableMember> members)
+    {
+        var index = 0;
+        foreach (var stored in record.MemberNames)
+        {
+            if (index == members.Count || members[index].Name != stored)
+            {
+                return false;
+            }
+            index++;
+        }
+        return index == members.Count;
+    }
+
     private object MapList(ClassRecord record, TypeShape shape, int depth)
     {
         var adapter = shape.List!;
-        var items = (Array)MapValue(record.GetRawValue("_items"), adapter.ItemType.MakeArrayType(), depth + 1)!;
+        var items = (Array)MapValue(record.GetRawValue("_items"), adapter.ItemsShape, depth + 1)!;
         var size = record.GetInt32("_size");
         if (size < 0 || size > items.Length)
         {
@@ -124,9 +150,9 @@ internal sealed class NrbfGraphReader(long elementBudget)
             {
                 throw new SerializationException("A map holds an empty pair.");
             }
-            var key = MapValue(pairRecord.GetRawValue("key"), adapter.KeyType, depth + 1)
+            var key = MapValue(pairRecord.GetRawValue("key"), adapter.KeyShape, depth + 1)
                 ?? throw new SerializationException("A map holds an empty key.");
-            adapter.Add(map, key, MapValue(pairRecord.GetRawValue("value"), adapter.ValueType, depth + 1));
+            adapter.Add(map, key, MapValue(pairRecord.GetRawValue("value"), adapter.ValueShape, depth + 1));
         }
         adapter.SetVersion(map, OptionalInt32(record, "Version"));
         return map;
@@ -145,18 +171,32 @@ internal sealed class NrbfGraphReader(long elementBudget)
 
     private Array MapArrayOfObjects(ArrayRecord record, TypeShape shape, int depth)
     {
-        var items = record switch
+        var elementShape = shape.ElementShape!;
+        return record switch
         {
-            SZArrayRecord<SerializationRecord> records => ItemsOf(records).Cast<object?>().ToArray(),
-            SZArrayRecord<object> objects => ItemsOf(objects),
-            _ => throw new SerializationException($"Expected an array of {shape.ElementType!.Name}."),
+            SZArrayRecord<SerializationRecord> records => MapItems(record, ItemsOf(records), elementShape, depth),
+            SZArrayRecord<object> objects => MapItems(record, ItemsOf(objects), elementShape, depth),
+            _ => throw new SerializationException($"Expected an array of {elementShape.Type.Name}."),
         };
+    }
 
-        var array = Array.CreateInstance(shape.ElementType!, items.Length);
+    private Array MapItems<T>(ArrayRecord record, T?[] items, TypeShape elementShape, int depth)
+        where T : class
+    {
+        var array = Array.CreateInstance(elementShape.Type, items.Length);
         mapped.Add(record.Id, array);
+        if (array is object?[] references)
+        {
+            // Arrays of reference types take their items without boxing or a type check per call.
+            for (var i = 0; i < items.Length; i++)
+            {
+                references[i] = MapValue(items[i], elementShape, depth + 1);
+            }
+            return array;
+        }
         for (var i = 0; i < items.Length; i++)
         {
-            array.SetValue(MapValue(items[i], shape.ElementType!, depth + 1), i);
+            array.SetValue(MapValue(items[i], elementShape, depth + 1), i);
         }
         return array;
     }
@@ -188,10 +228,26 @@ internal sealed class NrbfGraphReader(long elementBudget)
     private static ArrayRecord ExpectArray(SerializationRecord record) =>
         record as ArrayRecord ?? throw new SerializationException($"Expected an array, found {record.RecordType}.");
 
-    private static ClassRecord ExpectClass(SerializationRecord record, Type target) =>
-        record is ClassRecord classRecord && record.TypeNameMatches(target)
-            ? classRecord
-            : throw new SerializationException($"Expected a {TypeShape.Of(target).Name}, found {Describe(record)}.");
+    private static ClassRecord ExpectClass(SerializationRecord record, TypeShape shape)
+    {
+        if (record is ClassRecord classRecord)
+        {
+            // Each shape remembers the last stored name found to match it, so files written alike are matched by
+            // two text comparisons instead of the decoder's full check.
+            var name = classRecord.TypeName.FullName;
+            var library = classRecord.TypeName.AssemblyName?.FullName;
+            if (shape.MatchedName is { } known && known.Name == name && known.Library == library)
+            {
+                return classRecord;
+            }
+            if (record.TypeNameMatches(shape.Type))
+            {
+                shape.MatchedName = new StoredTypeName(name, library);
+                return classRecord;
+            }
+        }
+        throw new SerializationException($"Expected a {shape.Name}, found {Describe(record)}.");
+    }
 
     private static string Describe(SerializationRecord record) =>
         record is ClassRecord classRecord ? classRecord.TypeName.FullName : record.RecordType.ToString();

@@ -68,13 +68,19 @@ public static class RemotingBinaryFormat
     /// <summary>Reads one graph from a file image; the image's size bounds what its records may declare.</summary>
     public static T Deserialize<T>(byte[] payload)
     {
+        var root = Decode(payload);
+        var budget = Math.Min(MaxArrayItems, (long)payload.Length * MaxArrayItemsPerFileByte);
+        return (T)new NrbfGraphReader(budget).Read(root, typeof(T));
+    }
+
+    /// <summary>The platform decoder's records of a file image, not yet mapped onto any type.</summary>
+    internal static SerializationRecord Decode(byte[] payload)
+    {
         if (payload.Length > MaxPayloadBytes)
         {
             throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
         }
         using var memory = new MemoryStream(payload, writable: false);
-        var root = NrbfDecoder.Decode(memory, DecoderOptions, leaveOpen: true);
-        var budget = Math.Min(MaxArrayItems, (long)payload.Length * MaxArrayItemsPerFileByte);
-        return (T)new NrbfGraphReader(budget).Read(root, typeof(T));
+        return NrbfDecoder.Decode(memory, DecoderOptions, leaveOpen: true);
     }
 }

@@ -35,6 +35,8 @@ internal sealed class TypeShape
         [typeof(ulong)] = NrbfPrimitive.UInt64,
     };
 
+    private TypeShape? elementShape;
+
     private TypeShape(Type type)
     {
         Type = type;
@@ -58,11 +60,17 @@ internal sealed class TypeShape
 
     public Type? ElementType { get; }
 
+    /// <summary>The shape of the elements of an array, worked out on first use.</summary>
+    public TypeShape? ElementShape => ElementType is null ? null : elementShape ??= Of(ElementType);
+
     public ListAdapter? List { get; }
 
     public DictionaryAdapter? Dictionary { get; }
 
     public IReadOnlyList<SerializableMember> Members { get; }
+
+    /// <summary>The last stored type name found to name this type; set by readers, replaced whole, so safe to share.</summary>
+    public StoredTypeName? MatchedName { get; set; }
 
     public static TypeShape Of(Type type) => Shapes.GetOrAdd(type, static t => new TypeShape(t));
 

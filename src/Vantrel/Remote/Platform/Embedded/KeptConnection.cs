@@ -62,13 +62,15 @@ internal sealed class KeptConnection : IDisposable
     /// <summary>Sets a named parameter of a kept statement, adding it the first time.</summary>
     public static void Set(SqliteCommand command, string name, object value)
     {
-        if (command.Parameters.Contains(name))
+        var parameters = command.Parameters;
+        var index = parameters.IndexOf(name);
+        if (index >= 0)
         {
-            command.Parameters[name].Value = value;
+            parameters[index].Value = value;
         }
         else
         {
-            command.Parameters.AddWithValue(name, value);
+            parameters.AddWithValue(name, value);
         }
     }
 }

@@ -38,9 +38,10 @@ internal sealed class LocalLeaderboardStore
     private const string RowsAhead = $"SELECT player_id, score, achieved_at FROM scores WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder} LIMIT $limit";
     private const string RowsBehind = $"SELECT player_id, score, achieved_at FROM scores WHERE {BehindAnchor} ORDER BY {RankOrder} LIMIT $limit";
 
-    private const string TiedAhead = """
-        SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
-        AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player))
+    // Players with a higher score, counted by prefix, plus the equal scores set earlier: one statement.
+    private static readonly string CountAhead = $"""
+        SELECT {ScorePrefixCounts.CountAboveExpression} + (SELECT COUNT(*) FROM scores WHERE leaderboard_id = $board AND score = $score
+        AND (achieved_at < $at OR (achieved_at = $at AND player_id < $player)))
         """;
 
     // Loads come often (every leaderboard screen), so the connection and its statements are kept between them.
@@ -93,9 +94,21 @@ internal sealed class LocalLeaderboardStore
 
     private static List<LeaderboardEntry> LoadAround(KeptConnection connection, StoredScore anchor, int count)
     {
-        var ahead = Neighbours(connection, anchor, RowsAhead, count - 1);
-        var behind = Neighbours(connection, anchor, RowsBehind, count - 1);
-        return RowsAroundWindow.Arrange(anchor, CountAhead(connection, anchor) + 1, ahead, behind, count, (row, rank) => row.ToEntry(rank));
+        // Each row read costs a step through the database, so each side is read only as far as the window needs:
+        // first the rows behind for a centred window, then the rows ahead, then more behind if the top was near.
+        var wantedAhead = (count - 1) / 2;
+        var behind = new List<StoredScore>(count - 1);
+        var ahead = new List<StoredScore>(count - 1);
+        using (var behindRows = NeighbourReader(connection, anchor, RowsBehind, count - 1))
+        {
+            ReadInto(behindRows, anchor.LeaderboardId, behind, count - 1 - wantedAhead);
+            using (var aheadRows = NeighbourReader(connection, anchor, RowsAhead, count - 1 - behind.Count))
+            {
+                ReadInto(aheadRows, anchor.LeaderboardId, ahead, count - 1 - behind.Count);
+            }
+            ReadInto(behindRows, anchor.LeaderboardId, behind, count - 1 - ahead.Count);
+        }
+        return RowsAroundWindow.Arrange(anchor, CountAheadOf(connection, anchor) + 1, ahead, behind, count, (row, rank) => row.ToEntry(rank));
     }
 
     private static StoredScore? FindEntry(KeptConnection connection, string leaderboardId, string playerId)
@@ -106,22 +119,30 @@ internal sealed class LocalLeaderboardStore
         return ReadScores(command, leaderboardId).FirstOrDefault();
     }
 
-    /// <summary>The nearest rows on one side of the anchor, nearest first.</summary>
-    private static List<StoredScore> Neighbours(KeptConnection connection, StoredScore anchor, string query, int limit)
+    /// <summary>The nearest rows on one side of the anchor, nearest first, read as far as the caller goes.</summary>
+    private static SqliteDataReader NeighbourReader(KeptConnection connection, StoredScore anchor, string query, int limit)
     {
         var command = connection.Statement(query);
         AddAnchor(command, anchor);
         KeptConnection.Set(command, "$limit", limit);
-        return ReadScores(command, anchor.LeaderboardId);
+        return command.ExecuteReader();
     }
 
-    /// <summary>Players with a higher score, counted by prefix, plus the equal scores set earlier.</summary>
-    private static int CountAhead(KeptConnection connection, StoredScore anchor)
+    /// <summary>Reads on until <paramref name="rows"/> holds <paramref name="wanted"/> rows or the reader ends.</summary>
+    private static void ReadInto(SqliteDataReader reader, string leaderboardId, List<StoredScore> rows, int wanted)
     {
-        var command = connection.Statement(TiedAhead);
+        while (rows.Count < wanted && reader.Read())
+        {
+            rows.Add(ReadScore(reader, leaderboardId));
+        }
+    }
+
+    private static int CountAheadOf(KeptConnection connection, StoredScore anchor)
+    {
+        var command = connection.Statement(CountAhead);
         AddAnchor(command, anchor);
-        var tiedAhead = (long)command.ExecuteScalar()!;
-        return checked((int)(ScorePrefixCounts.CountAbove(connection, anchor.LeaderboardId, anchor.Score) + tiedAhead));
+        ScorePrefixCounts.SetBounds(command, anchor.Score);
+        return checked((int)(long)command.ExecuteScalar()!);
     }
 
     private static void AddAnchor(SqliteCommand command, StoredScore anchor)
@@ -136,12 +157,12 @@ internal sealed class LocalLeaderboardStore
     {
         var rows = new List<StoredScore>();
         using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            rows.Add(new StoredScore(leaderboardId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2)));
-        }
+        ReadInto(reader, leaderboardId, rows, int.MaxValue);
         return rows;
     }
+
+    private static StoredScore ReadScore(SqliteDataReader reader, string leaderboardId) =>
+        new(leaderboardId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2));
 
     private sealed record StoredScore(string LeaderboardId, string PlayerId, long Score, long AchievedAtMillis)
     {

@@ -35,23 +35,27 @@ internal static class ScorePrefixCounts
         END;
         """;
 
-    private static readonly string CountAboveQuery = "SELECT " + string.Join(" + ", Enumerable.Range(0, Levels).Select(level =>
-        $"(SELECT COALESCE(SUM(players), 0) FROM score_prefix_counts WHERE leaderboard_id = $board AND level = {level} AND prefix > $low{level} AND prefix <= $high{level})"));
+    private static readonly string[] LowNames = Enumerable.Range(0, Levels).Select(level => $"$low{level}").ToArray();
+    private static readonly string[] HighNames = Enumerable.Range(0, Levels).Select(level => $"$high{level}").ToArray();
 
-    /// <summary>The number of entries on the board with a strictly higher score.</summary>
-    public static long CountAbove(KeptConnection connection, string leaderboardId, long score)
+    /// <summary>
+    /// An SQL expression for the number of entries on the board <c>$board</c> with a strictly higher score than the
+    /// one whose bounds <see cref="SetBounds"/> put into the statement.
+    /// </summary>
+    public static readonly string CountAboveExpression = string.Join(" + ", Enumerable.Range(0, Levels).Select(level =>
+        $"(SELECT COALESCE(SUM(players), 0) FROM score_prefix_counts WHERE leaderboard_id = $board AND level = {level} AND prefix > {LowNames[level]} AND prefix <= {HighNames[level]})"));
+
+    /// <summary>Binds the prefix bounds of <paramref name="score"/> that <see cref="CountAboveExpression"/> reads.</summary>
+    public static void SetBounds(SqliteCommand command, long score)
     {
-        var command = connection.Statement(CountAboveQuery);
-        KeptConnection.Set(command, "$board", leaderboardId);
         for (var level = 0; level < Levels; level++)
         {
             var prefix = score >> (level * BitsPerLevel);
             // The top level has no parent: every prefix above is a sibling, the negative ones and all the rest.
             var lastSibling = level == Levels - 1 ? SiblingMask : prefix | SiblingMask;
-            KeptConnection.Set(command, "$low" + level, prefix);
-            KeptConnection.Set(command, "$high" + level, lastSibling);
+            KeptConnection.Set(command, LowNames[level], prefix);
+            KeptConnection.Set(command, HighNames[level], lastSibling);
         }
-        return (long)command.ExecuteScalar()!;
     }
 
     private static string Add(string row, int players) => $"""
