@@ -47,9 +47,13 @@ internal sealed class LoadClients
             return Task.Run(() => RunClientAsync(client, new Random(seed + client), watch, duration, schedule, errors));
         }));
         var elapsed = watch.Elapsed;
-        var reports = results.SelectMany(result => result.Reports).Order().ToArray();
-        var rows = results.SelectMany(result => result.Rows).Order().ToArray();
-        return new LoadFigures(elapsed, reports.Length, rows.Length, reports, rows, errors, combinedRate);
+        var reports = results.SelectMany(result => result.Reports).Select(sample => sample.Millis).Order().ToArray();
+        var rows = results.SelectMany(result => result.Rows).ToList();
+        // Per second of the schedule, so a stall of a few seconds can be told from a load the service cannot carry.
+        var rowsP99BySecond = rows.GroupBy(sample => sample.Second).OrderBy(second => second.Key)
+            .Select(second => (second.Key, LoadFigures.Percentile(second.Select(sample => sample.Millis).Order().ToArray(), 0.99))).ToArray();
+        var wokeLate = results.SelectMany(result => result.WokeLate).Order().ToArray();
+        return new LoadFigures(elapsed, reports.Length, rows.Count, reports, rows.Select(sample => sample.Millis).Order().ToArray(), rowsP99BySecond, wokeLate, errors, combinedRate);
     }
 
     /// <summary>The rank each instance gives the player, read through its own session.</summary>
@@ -68,12 +72,13 @@ internal sealed class LoadClients
     }
 
     /// <summary>One client; like behind a load balancer, it moves to the next instance when its own stops answering.</summary>
-    private async Task<(List<double> Reports, List<double> Rows)> RunClientAsync(
+    private async Task<(List<LatencySample> Reports, List<LatencySample> Rows, List<double> WokeLate)> RunClientAsync(
         int client, Random random, Stopwatch watch, TimeSpan duration, SendSchedule? schedule, ConcurrentDictionary<string, long> errors)
     {
         var instance = client % instances.Count;
-        var reports = new List<double>();
-        var rows = new List<double>();
+        var reports = new List<LatencySample>();
+        var rows = new List<LatencySample>();
+        var wokeLate = new List<double>();
         var sends = 0L;
         while (true)
         {
@@ -86,6 +91,8 @@ internal sealed class LoadClients
             if (early > TimeSpan.Zero)
             {
                 await Task.Delay(early);
+                // The sender's own lateness, counted in the latency like any other: a busy machine delays it too.
+                wokeLate.Add((watch.Elapsed - sendAt).TotalMilliseconds);
             }
             var player = players[random.Next(players.Count)];
             var report = random.Next(2) == 0;
@@ -103,7 +110,7 @@ internal sealed class LoadClients
                     errors.AddOrUpdate($"HTTP {(int)response.StatusCode}", 1, (_, count) => count + 1);
                     continue;
                 }
-                (report ? reports : rows).Add(millis);
+                (report ? reports : rows).Add(new LatencySample((int)sendAt.TotalSeconds, millis));
                 if (report)
                 {
                     Acknowledged.AddOrUpdate(player.PlayerId, score, (_, best) => Math.Max(best, score));
@@ -115,7 +122,7 @@ internal sealed class LoadClients
                 instance = (instance + 1) % instances.Count;
             }
         }
-        return (reports, rows);
+        return (reports, rows, wokeLate);
     }
 
     private static HttpRequestMessage Request(HttpMethod method, string path, SeededPlayer player, HttpContent? content = null)
@@ -130,6 +137,9 @@ internal sealed class LoadClients
     {
         public TimeSpan SendTime(long index) => Offset + Period * index;
     }
+
+    /// <summary>One answered request: the second of the load it was sent in and how long it took.</summary>
+    private readonly record struct LatencySample(int Second, double Millis);
 
     private sealed record RowsAnswer(List<RowAnswer> Rows);
 

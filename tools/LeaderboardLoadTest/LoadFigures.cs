@@ -2,7 +2,8 @@ namespace LeaderboardLoadTest;
 
 /// <summary>What one load phase measured; <see cref="TargetRate"/> is the paced combined rate, null when saturating.</summary>
 internal sealed record LoadFigures(
-    TimeSpan Duration, long Reports, long RowLoads, double[] ReportMillis, double[] RowMillis, IReadOnlyDictionary<string, long> Errors, double? TargetRate)
+    TimeSpan Duration, long Reports, long RowLoads, double[] ReportMillis, double[] RowMillis, (int Second, double P99)[] RowsP99BySecond,
+    double[] SenderWokeLateMillis, IReadOnlyDictionary<string, long> Errors, double? TargetRate)
 {
     public long ErrorCount => Errors.Values.Sum();
 
@@ -17,6 +18,16 @@ internal sealed record LoadFigures(
         Console.WriteLine($"{title}{pace}: {total:N0} requests in {Duration.TotalSeconds:0.0} s = {Throughput:N0} requests/s; errors {ErrorCount:N0}");
         PrintLatencies("score reports ", Reports, ReportMillis);
         PrintLatencies("rows around me", RowLoads, RowMillis);
+        if (RowsP99BySecond.Length > 0)
+        {
+            var worst = RowsP99BySecond.MaxBy(second => second.P99);
+            var median = Percentile(RowsP99BySecond.Select(second => second.P99).Order().ToArray(), 0.5);
+            Console.WriteLine($"  rows around me, p99 of each second: median {median:0.00} ms, worst {worst.P99:0.00} ms (second {worst.Second})");
+        }
+        if (SenderWokeLateMillis.Length > 0)
+        {
+            Console.WriteLine($"  the senders woke late by p50 {Percentile(SenderWokeLateMillis, 0.5):0.00} ms, p99 {Percentile(SenderWokeLateMillis, 0.99):0.00} ms (their own share of the latencies)");
+        }
         foreach (var (kind, count) in Errors.OrderBy(error => error.Key, StringComparer.Ordinal))
         {
             Console.WriteLine($"  error {kind}: {count:N0}");

@@ -73,6 +73,8 @@ public static class SchemaMigrator
         // Finer count levels (4 bits each), so a rank sums a few dozen counts rather than a few hundred. Writers
         // wait while the counts are rebuilt, so no report's move is lost in between.
         $"LOCK TABLE scores IN SHARE MODE; {ScorePrefixCounts.Rebuild}; {ReportScoreFunction}",
+        // The rows' names come from this index alone, without a visit to the table per row.
+        "CREATE UNIQUE INDEX players_with_names ON players (player_id) INCLUDE (display_name);",
     ];
 
     public static async Task MigrateAsync(NpgsqlDataSource dataSource, CancellationToken cancellation)
