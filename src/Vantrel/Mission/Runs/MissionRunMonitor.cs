@@ -234,7 +234,8 @@ public sealed class MissionRunMonitor : Component
         framesMeasured++;
         for (var i = units.Count - 1; i >= 0; i--)
         {
-            if (units[i].IsDestroyed)
+            // A unit back in its pool is inactive rather than destroyed.
+            if (units[i].IsDestroyed || !units[i].ActiveInHierarchy)
             {
                 units[i] = units[^1];
                 units.RemoveAt(units.Count - 1);
@@ -272,7 +273,8 @@ public sealed class MissionRunMonitor : Component
     private void UnitSpawned(UnitSpawnedEventData data)
     {
         eventLog.Event(1, Frame).Add(data.archetype?.Entity.Name).Add(data.spawnedUnit?.Transform.Position ?? default);
-        if (data.spawnedUnit is { } unit)
+        // A pooled unit may come back before the next frame has pruned its last life.
+        if (data.spawnedUnit is { } unit && !units.Contains(unit))
         {
             units.Add(unit);
         }

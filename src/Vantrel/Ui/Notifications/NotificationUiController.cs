@@ -78,7 +78,9 @@ public sealed class NotificationUiController : Component
             activeNotifications.Add(type, entry);
         }
         entry.notification = notification;
-        entry.widget = UiTemplates.Create(GetWidgetType(notification), canvas.Transform);
+        // From the pool: a player tapping the barrier while it recharges gets a new warning on every tap.
+        var template = GetWidgetType(notification);
+        entry.widget = World.Pools.Spawn(template.Entity, canvas.Transform).GetComponent<NotificationWidget>()!;
         var shown = entry;
         entry.hideTimer = Delay(notification.Duration, () =>
         {
