@@ -33,6 +33,9 @@ public sealed class MissionReport
 
     public int gen2Collections;
 
+    /// <summary>The slowest frame in which a unit spawned (a wave, a fighter group, a capital ship, a boss).</summary>
+    public double maxSpawnFrameMs;
+
     public int peakUnits;
 
     public int peakProjectiles;

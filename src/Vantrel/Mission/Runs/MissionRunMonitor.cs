@@ -70,6 +70,12 @@ public sealed class MissionRunMonitor : Component
     [NotCloned]
     private int peakProjectiles;
 
+    [NotCloned]
+    private bool unitSpawnedSinceLastFrame;
+
+    [NotCloned]
+    private float maxSpawnFrameMs;
+
     /// <summary>Game seconds after which the run stops; none to run until the mission ends.</summary>
     public float? StopAtGameTime { get; set; }
 
@@ -155,6 +161,7 @@ public sealed class MissionRunMonitor : Component
             frameMs = frameTimes.Summarize(),
             allocatedBytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / frames,
             gen2Collections = GC.CollectionCount(2) - gen2AtStart,
+            maxSpawnFrameMs = maxSpawnFrameMs,
             peakUnits = peakUnits,
             peakProjectiles = peakProjectiles,
         };
@@ -229,8 +236,16 @@ public sealed class MissionRunMonitor : Component
 
     private void MeasureFrame()
     {
-        frameTimes.Add((float)frameClock.Elapsed.TotalMilliseconds);
+        // Waves spawn in routines after this update and the new units start early in the next frame: both lie in the
+        // time measured here.
+        var milliseconds = (float)frameClock.Elapsed.TotalMilliseconds;
+        frameTimes.Add(milliseconds);
         frameClock.Restart();
+        if (unitSpawnedSinceLastFrame)
+        {
+            maxSpawnFrameMs = Math.Max(maxSpawnFrameMs, milliseconds);
+            unitSpawnedSinceLastFrame = false;
+        }
         framesMeasured++;
         for (var i = units.Count - 1; i >= 0; i--)
         {
@@ -273,6 +288,7 @@ public sealed class MissionRunMonitor : Component
     private void UnitSpawned(UnitSpawnedEventData data)
     {
         eventLog.Event(1, Frame).Add(data.archetype?.Entity.Name).Add(data.spawnedUnit?.Transform.Position ?? default);
+        unitSpawnedSinceLastFrame = true;
         // A pooled unit may come back before the next frame has pruned its last life.
         if (data.spawnedUnit is { } unit && !units.Contains(unit))
         {
