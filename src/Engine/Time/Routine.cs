@@ -2,17 +2,20 @@ using Engine.Platform;
 
 namespace Engine;
 
-/// <summary>One running iterator with its owner binding and the wait it is parked on.</summary>
+/// <summary>
+/// One running iterator with its owner binding and the wait it is parked on. The scheduler reuses ended routines, so
+/// every life has its own <see cref="Generation"/>: handles and waits that refer to an earlier life see it as ended.
+/// </summary>
 internal sealed class Routine : IRuntimeState
 {
     // Frame times are floats: without this slack, 0.3 s at 0.1 s per frame would land one frame late.
     private const double TimeTolerance = 1e-5;
 
-    private readonly IEnumerator<Wait> body;
-    private readonly Entity? ownerEntity;
-    private readonly Component? ownerComponent;
-    private readonly RoutineBinding binding;
-    private readonly int ownerActivation;
+    private IEnumerator<Wait> body = null!;
+    private Entity? ownerEntity;
+    private Component? ownerComponent;
+    private RoutineBinding binding;
+    private int ownerActivation;
     private bool finished;
     private bool executing;
     private WaitKind waitKind;
@@ -20,17 +23,41 @@ internal sealed class Routine : IRuntimeState
     private int parkedFrame;
     private double wakeTime;
     private Routine? waitTarget;
+    private int waitTargetGeneration;
 
-    public Routine(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    /// <summary>Counts the lives of this object; a handle made in one life does not reach the next.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Begins a life running <paramref name="body"/> for that owner.</summary>
+    public void Begin(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
     {
         this.body = body;
         this.ownerEntity = ownerEntity;
         this.ownerComponent = ownerComponent;
         this.binding = binding;
         ownerActivation = ownerEntity?.ActivationCount ?? 0;
+        finished = false;
+        waitKind = default;
+        wakeFrame = 0;
+        parkedFrame = 0;
+        wakeTime = 0;
+        waitTarget = null;
+    }
+
+    /// <summary>Ends the life of an ended routine so the object can be reused, letting go of what it referred to.</summary>
+    public void Recycle()
+    {
+        Generation++;
+        body = null!;
+        ownerEntity = null;
+        ownerComponent = null;
+        waitTarget = null;
     }
 
     public bool IsRunning => !finished && OwnerAllows;
+
+    /// <summary>Whether the life <paramref name="generation"/> of this object still runs.</summary>
+    public bool IsRunningIn(int generation) => generation == Generation && IsRunning;
 
     public Entity? OwnerEntity => ownerEntity;
 
@@ -86,7 +113,7 @@ internal sealed class Routine : IRuntimeState
         WaitKind.NextFrame or WaitKind.Frames => clock.FrameCount >= wakeFrame,
         WaitKind.GameSeconds => clock.GameTimeAsDouble >= wakeTime,
         WaitKind.RealSeconds => clock.RealtimeAsDouble >= wakeTime,
-        _ => waitTarget is null || !waitTarget.IsRunning,
+        _ => waitTarget is null || !waitTarget.IsRunningIn(waitTargetGeneration),
     };
 
     /// <summary>Runs the body up to its next wait; true while it still runs.</summary>
@@ -153,6 +180,7 @@ internal sealed class Routine : IRuntimeState
                 break;
             default:
                 waitTarget = wait.Target;
+                waitTargetGeneration = wait.TargetGeneration;
                 break;
         }
     }

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Runs the timed routines of one world. A started routine runs its body at once up to its first wait, then
 /// resumes in the routine stage of later frames, at most one step per frame. Routines started while that stage
-/// runs join after it, so the list is never changed while it is walked.
+/// runs join after it, so the list is never changed while it is walked. Ended routines are kept for reuse, so that
+/// starting one allocates no bookkeeping in the steady state.
 /// </summary>
 public sealed class RoutineScheduler : IWorldService
 {
@@ -11,6 +12,7 @@ public sealed class RoutineScheduler : IWorldService
     private readonly Clock clock;
     private readonly List<Routine> active = new();
     private readonly List<Routine> started = new();
+    private readonly Stack<Routine> ended = new();
 
     internal RoutineScheduler(World world)
     {
@@ -87,6 +89,10 @@ public sealed class RoutineScheduler : IWorldService
             {
                 active[kept++] = routine;
             }
+            else
+            {
+                Recycle(routine);
+            }
         }
         active.RemoveRange(kept, active.Count - kept);
         active.AddRange(started);
@@ -100,13 +106,25 @@ public sealed class RoutineScheduler : IWorldService
         {
             throw new InvalidOperationException($"'{ownerEntity.Name}' is a template: routines run only on entities of a world. Instantiate it first.");
         }
-        var routine = new Routine(body, ownerEntity, ownerComponent, binding);
+        var routine = ended.TryPop(out var reused) ? reused : new Routine();
+        routine.Begin(body, ownerEntity, ownerComponent, binding);
+        var handle = new RoutineHandle(routine);
         using var scope = world.Enter();
         if (routine.CheckOwner() && routine.Resume(clock))
         {
             started.Add(routine);
         }
-        return new RoutineHandle(routine);
+        else
+        {
+            Recycle(routine);
+        }
+        return handle;
+    }
+
+    private void Recycle(Routine routine)
+    {
+        routine.Recycle();
+        ended.Push(routine);
     }
 
     private static void KillWhere(List<Routine> routines, Entity? entity, Component? component)

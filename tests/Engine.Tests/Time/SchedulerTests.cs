@@ -71,6 +71,31 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_handle_to_an_ended_routine_reaches_nothing_once_a_new_routine_reuses_its_place()
+    {
+        var ended = World.Scheduler.Start(Record(Wait.NextFrame));
+        host.Step(2);
+        var next = World.Scheduler.Start(Forever());
+        var waiter = World.Scheduler.Start(WaitFor(ended));
+
+        ended.Kill();
+        host.Step(2);
+
+        Assert.True(next.IsRunning);
+        Assert.False(ended.IsRunning);
+        Assert.NotEqual(ended, next);
+        // The wait for the ended routine is over at once, whatever now runs in its place.
+        Assert.Equal([1, -3], resumedAtFrame);
+        Assert.False(waiter.IsRunning);
+
+        IEnumerator<Wait> WaitFor(RoutineHandle other)
+        {
+            yield return Wait.For(other);
+            resumedAtFrame.Add(-World.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
     public void Lifetime_routines_survive_deactivation_and_activity_routines_do_not()
     {
         var owner = World.CreateEntity("owner");
