@@ -3,15 +3,20 @@ using Engine.Platform;
 namespace Engine;
 
 /// <summary>
-/// One running iterator with its owner binding and the wait it is parked on. The scheduler reuses ended routines, so
-/// every life has its own <see cref="Generation"/>: handles and waits that refer to an earlier life see it as ended.
+/// One running iterator (or a delayed or periodic call, which needs none) with its owner binding and the wait it is
+/// parked on. The scheduler reuses ended routines, so every life has its own <see cref="Generation"/>: handles and
+/// waits that refer to an earlier life see it as ended.
 /// </summary>
 internal sealed class Routine : IRuntimeState
 {
     // Frame times are floats: without this slack, 0.3 s at 0.1 s per frame would land one frame late.
     private const double TimeTolerance = 1e-5;
 
-    private IEnumerator<Wait> body = null!;
+    private IEnumerator<Wait>? body;
+    private Action? call;
+    private Wait callWait;
+    private bool callRepeats;
+    private bool callParked;
     private Entity? ownerEntity;
     private Component? ownerComponent;
     private RoutineBinding binding;
@@ -31,7 +36,24 @@ internal sealed class Routine : IRuntimeState
     /// <summary>Begins a life running <paramref name="body"/> for that owner.</summary>
     public void Begin(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
     {
+        Begin(ownerEntity, ownerComponent, binding);
         this.body = body;
+    }
+
+    /// <summary>Begins a life that calls <paramref name="action"/> after each <paramref name="wait"/>, once or for as long as it runs.</summary>
+    public void BeginCall(Wait wait, Action action, bool repeats, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        Begin(ownerEntity, ownerComponent, binding);
+        call = action;
+        callWait = wait;
+        callRepeats = repeats;
+    }
+
+    private void Begin(Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        body = null;
+        call = null;
+        callParked = false;
         this.ownerEntity = ownerEntity;
         this.ownerComponent = ownerComponent;
         this.binding = binding;
@@ -48,7 +70,8 @@ internal sealed class Routine : IRuntimeState
     public void Recycle()
     {
         Generation++;
-        body = null!;
+        body = null;
+        call = null;
         ownerEntity = null;
         ownerComponent = null;
         waitTarget = null;
@@ -122,7 +145,11 @@ internal sealed class Routine : IRuntimeState
         executing = true;
         try
         {
-            if (body.MoveNext())
+            if (call is not null)
+            {
+                Call(clock);
+            }
+            else if (body!.MoveNext())
             {
                 Park(body.Current, clock);
             }
@@ -147,12 +174,27 @@ internal sealed class Routine : IRuntimeState
         return !finished;
     }
 
+    // The first step only parks; each later one calls, and parks again while the call repeats and was not killed by it.
+    private void Call(Clock clock)
+    {
+        if (callParked)
+        {
+            call!();
+            finished |= !callRepeats;
+        }
+        if (!finished)
+        {
+            Park(callWait, clock);
+            callParked = true;
+        }
+    }
+
     // Disposing runs the routine's finally blocks, which may throw like its body; that must not stop the frame.
     private void DisposeBody()
     {
         try
         {
-            body.Dispose();
+            body?.Dispose();
         }
         catch (Exception exception)
         {

@@ -135,11 +135,13 @@ public class SchedulerTests
         component.NextFrame(() => calls.Add($"next@{World.Clock.FrameCount}"));
         component.Delay(0.3f, () => calls.Add($"delay@{World.Clock.FrameCount}"));
         component.Every(0.2f, () => calls.Add($"every@{World.Clock.FrameCount}"));
+        var activityBound = component.Delay(0.1f, () => calls.Add("activity"), binding: RoutineBinding.Activity);
         owner.SetActive(false);
         owner.SetActive(true);
 
         host.Step(4);
         Assert.True(routine.IsRunning);
+        Assert.False(activityBound.IsRunning);
         Assert.Equal(["next@1", "every@2", "delay@3", "every@4"], calls);
 
         owner.RemoveComponent(component);
