@@ -22,6 +22,9 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
     private float rotationStartAngle;
     private bool subscribed;
 
+    // Made once: every attack run waits again.
+    private System.Action? resumeAttack;
+
     /// <summary>The states of an attack run.</summary>
     public enum Action
     {
@@ -98,7 +101,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         if (currentAction == Action.AttackingTarget)
         {
             currentAction = Action.WaitingBetweenAttacks;
-            WaitTime(rangedWeaponCooldown + 0.01f, ResumeAttack);
+            WaitTime(rangedWeaponCooldown + 0.01f, resumeAttack ??= ResumeAttack);
         }
     }
 
