@@ -74,6 +74,9 @@ public sealed class MissionRunMonitor : Component
     private bool unitSpawnedSinceLastFrame;
 
     [NotCloned]
+    private bool playerSpawnedSinceLastFrame;
+
+    [NotCloned]
     private float maxSpawnFrameMs;
 
     /// <summary>Game seconds after which the run stops; none to run until the mission ends.</summary>
@@ -237,15 +240,17 @@ public sealed class MissionRunMonitor : Component
     private void MeasureFrame()
     {
         // Waves spawn in routines after this update and the new units start early in the next frame: both lie in the
-        // time measured here.
+        // time measured here. A frame in which the player's ship appears starts the mission (or a new life), so it is
+        // load, not spawn time.
         var milliseconds = (float)frameClock.Elapsed.TotalMilliseconds;
         frameTimes.Add(milliseconds);
         frameClock.Restart();
-        if (unitSpawnedSinceLastFrame)
+        if (unitSpawnedSinceLastFrame && !playerSpawnedSinceLastFrame)
         {
             maxSpawnFrameMs = Math.Max(maxSpawnFrameMs, milliseconds);
-            unitSpawnedSinceLastFrame = false;
         }
+        unitSpawnedSinceLastFrame = false;
+        playerSpawnedSinceLastFrame = false;
         framesMeasured++;
         for (var i = units.Count - 1; i >= 0; i--)
         {
@@ -299,6 +304,7 @@ public sealed class MissionRunMonitor : Component
     private void PlayerSpawned(PlayerSpawnedEventData data)
     {
         eventLog.Event(2, Frame).Add(data.playerComponent?.Transform.Position ?? default);
+        playerSpawnedSinceLastFrame = true;
         if (data.playerComponent is { } player)
         {
             units.Add(player.Entity);
