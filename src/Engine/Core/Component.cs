@@ -112,6 +112,13 @@ public abstract class Component
         return World.Scheduler.StartCall(RoutineScheduler.Period(period, realtime), action, repeats: true, this);
     }
 
+    /// <summary>Runs <paramref name="action"/> in every frame from the next on, while this component and its entity live and until the handle is killed.</summary>
+    public RoutineHandle EveryFrame(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return World.Scheduler.StartCall(Wait.NextFrame, action, repeats: true, this);
+    }
+
     /// <summary>Runs <paramref name="action"/> once in the next frame, unless this component or its entity is destroyed first.</summary>
     public RoutineHandle NextFrame(Action action)
     {

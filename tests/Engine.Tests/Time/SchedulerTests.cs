@@ -126,6 +126,27 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void An_every_frame_call_runs_from_the_next_frame_until_it_kills_itself()
+    {
+        var frames = new List<int>();
+        var component = World.CreateEntity("owner").AddComponent<Recorder>();
+        RoutineHandle handle = default;
+        handle = component.EveryFrame(() =>
+        {
+            frames.Add(World.Clock.FrameCount);
+            if (frames.Count == 3)
+            {
+                handle.Kill();
+            }
+        });
+
+        host.Step(5);
+
+        Assert.Equal([1, 2, 3], frames);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
     public void Component_routines_and_calls_outlive_deactivation_and_end_with_the_component()
     {
         var calls = new List<string>();
