@@ -22,8 +22,9 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
     private float rotationStartAngle;
     private bool subscribed;
 
-    // Made once: every attack run waits again.
+    // Made once: every attack run subscribes and waits again.
     private System.Action? resumeAttack;
+    private System.Action<WeaponFiredEvent>? weaponFired;
 
     /// <summary>The states of an attack run.</summary>
     public enum Action
@@ -85,7 +86,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         {
             foreach (var weapon in ship.projectileWeapons)
             {
-                weapon.OnFired += WeaponFired;
+                weapon.OnFired += weaponFired ??= WeaponFired;
             }
             subscribed = true;
         }
@@ -162,7 +163,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         }
         foreach (var weapon in ship.projectileWeapons)
         {
-            weapon.OnFired -= WeaponFired;
+            weapon.OnFired -= weaponFired;
         }
         subscribed = false;
     }
