@@ -37,6 +37,7 @@ public sealed class EntityPool
     /// </summary>
     internal void Prewarm(Entity template, int count)
     {
+        ComponentCodePreparer.Prepare(template);
         // Checking the template against itself also builds the reset plans.
         if (!EntityResetter.CanReset(template, template))
         {

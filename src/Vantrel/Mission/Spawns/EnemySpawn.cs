@@ -114,6 +114,8 @@ public abstract class EnemySpawn<T> : AbstractSystem<T>
     {
         spawnRoutine.Kill();
         spawnRoutine = StartRoutine(Waves(), RoutineBinding.Lifetime);
+        // The first wave would otherwise compile this spawn's own code mid-mission.
+        ComponentCodePreparer.Prepare(GetType());
         Prewarm();
     }
 

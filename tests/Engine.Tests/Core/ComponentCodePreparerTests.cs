@@ -1,0 +1,67 @@
+using System.Runtime;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Prewarming a template compiles its components' code, so the first copy to run compiles nothing in its frame.</summary>
+public class ComponentCodePreparerTests
+{
+    [Fact]
+    public void A_prewarmed_component_runs_its_hooks_lambdas_routines_and_created_helpers_without_compiling_them()
+    {
+        var world = new World();
+        var template = Entity.CreateTemplate("drone");
+        template.CreateChild("turret").AddComponent<Gunner<Prewarmed>>();
+        world.Pools.Prewarm(template, 1);
+
+        // Value-type arguments get code of their own, so the cold twin compiles everything the prewarmed one was spared.
+        var warm = CompiledOnFirstUpdate(new Gunner<Prewarmed>());
+        var cold = CompiledOnFirstUpdate(new Gunner<Cold>());
+
+        Assert.True(cold - warm >= 6, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
+    }
+
+    private static long CompiledOnFirstUpdate(Component component)
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        component.Update();
+        return JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
+    private struct Prewarmed;
+
+    private struct Cold;
+
+    public sealed class Salvo
+    {
+        public int size = 3;
+    }
+
+    // A lambda, an iterator and a helper it creates: each lives in code of its own that must be reached.
+    public sealed class Gunner<TTag> : Component where TTag : struct
+    {
+        public int shots;
+
+        public override void Update()
+        {
+            var aim = new Aim();
+            Func<int, int> twice = value => value * 2;
+            foreach (var shot in Volley(aim.Rounds()))
+            {
+                shots += twice(shot) / 2;
+            }
+        }
+
+        private static IEnumerable<int> Volley(int rounds)
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                yield return 1;
+            }
+        }
+    }
+
+    private sealed class Aim
+    {
+        public int Rounds() => new Salvo().size;
+    }
+}
