@@ -47,6 +47,9 @@ internal sealed class ColliderRegistry
     /// <summary>Per slot: the bit of the collider's layer as of the last step (all bits before its first step, none once removed).</summary>
     public int[] LayerBits { get; private set; } = null!;
 
+    /// <summary>Per slot: the layers that collide with the collider's layer, as of the last step.</summary>
+    public int[] CollisionMasks { get; private set; } = null!;
+
     public float[] MinX { get; private set; } = null!;
 
     public float[] MinY { get; private set; } = null!;
@@ -134,7 +137,7 @@ internal sealed class ColliderRegistry
     /// Takes every live collider's solid at its current pose and its motion since the last step, and measures the
     /// field the finite query boxes cover. A collider whose pose and settings did not change keeps its solid.
     /// </summary>
-    public void CaptureShapes()
+    public void CaptureShapes(PhysicsLayers layers)
     {
         unsteppedSlots.Clear();
         var field = QueryField.Empty;
@@ -160,7 +163,7 @@ internal sealed class ColliderRegistry
             else
             {
                 ref var shape = ref Shapes[slot];
-                shape = collider.ComputeWorldShape();
+                collider.WriteWorldShape(ref shape);
                 var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
                 Motions[slot] = motion;
                 previousCenters[slot] = shape.Center;
@@ -175,7 +178,9 @@ internal sealed class ColliderRegistry
                 low = solidMin - reach;
                 high = solidMax + reach;
             }
-            LayerBits[slot] = 1 << collider.Entity.Layer;
+            var layer = collider.Entity.Layer;
+            LayerBits[slot] = 1 << layer;
+            CollisionMasks[slot] = layers.CollisionMaskUnchecked(layer);
             minX[slot] = low.X;
             minY[slot] = low.Y;
             minZ[slot] = low.Z;
@@ -211,6 +216,7 @@ internal sealed class ColliderRegistry
         solidMaxs = Resized(solidMaxs, capacity);
         Removed = Resized(Removed, capacity);
         LayerBits = Resized(LayerBits, capacity);
+        CollisionMasks = Resized(CollisionMasks, capacity);
         MinX = Resized(MinX, capacity);
         MinY = Resized(MinY, capacity);
         MinZ = Resized(MinZ, capacity);

@@ -32,9 +32,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             contacts.EndContactsOfRemoved(registry.Removed);
             registry.FreeRemoved();
         }
-        registry.CaptureShapes();
-        grid.Build(registry);
-        grid.FindOverlaps(registry, overlaps);
+        registry.CaptureShapes(Layers);
+        grid.Build(registry, overlaps);
         foreach (var (first, second) in overlaps)
         {
             TouchIfInContact(first, second);
@@ -104,10 +103,6 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         if ((firstBody is null && secondBody is null) || firstBody == secondBody)
         {
             // No body on either side, or two parts of the same body.
-            return;
-        }
-        if (!Layers.CollidesUnchecked(first.Entity.Layer, second.Entity.Layer))
-        {
             return;
         }
         var motions = registry.Motions;
