@@ -145,7 +145,6 @@ internal sealed class LocalLeaderboardStore
     {
         var command = connection.Statement(CountAhead);
         AddAnchor(command, anchor);
-        ScorePrefixCounts.SetBounds(command, anchor.Score);
         return checked((int)(long)command.ExecuteScalar()!);
     }
 
