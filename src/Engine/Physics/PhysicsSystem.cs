@@ -58,7 +58,7 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         direction = Vector3.Normalize(direction);
         var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
         var visitor = new NearestHit(this, origin, direction, layerMask);
-        grid.WalkRay(registry, origin, inverse, maxDistance, ref visitor);
+        grid.WalkRay(registry, origin, inverse, maxDistance, layerMask, ref visitor);
         hit = visitor.Hit;
         return visitor.Found;
     }

@@ -130,9 +130,10 @@ internal sealed class UniformGrid
 
     /// <summary>
     /// Offers <paramref name="visitor"/> each slot whose query box the ray may cross, nearest cells first, and stops
-    /// once the cells left begin beyond the distance the visitor returns (the nearest hit so far).
+    /// once the cells left begin beyond the distance the visitor returns (the nearest hit so far). Binned slots of
+    /// layers outside <paramref name="layerMask"/> are passed over without testing their boxes.
     /// </summary>
-    public float WalkRay<TVisitor>(ColliderRegistry registry, Vector3 origin, Vector3 inverse, float maxDistance, ref TVisitor visitor)
+    public float WalkRay<TVisitor>(ColliderRegistry registry, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask, ref TVisitor visitor)
         where TVisitor : struct, IRaySlotVisitor
     {
         var stamp = NextStamp();
@@ -165,7 +166,11 @@ internal sealed class UniformGrid
         {
             for (var entry = cellHeads[z * columns + x]; entry != 0; entry = entries[entry].Next)
             {
-                nearest = Visit(registry, entries[entry].Key >> SlotShift, origin, inverse, nearest, stamp, ref visitor);
+                var key = entries[entry].Key;
+                if (((layerMask >> (key >> LayerShift & LayerBitsMask)) & 1) != 0)
+                {
+                    nearest = Visit(registry, key >> SlotShift, origin, inverse, nearest, stamp, ref visitor);
+                }
             }
             var leave = MathF.Min(nextX, nextZ);
             if (leave > nearest || leave > exit)
