@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// The enabled colliders of one world, each in a slot with its solid, motion and query box for the current step.
 /// A removed collider keeps its slot until the next step has ended its contacts, so slots are never reused while
-/// a contact still names them. Query boxes are kept as separate arrays, read by the broad phase and the queries.
+/// a contact still names them. Query boxes are kept in an array of their own, read by the broad phase and the queries.
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -50,17 +50,8 @@ internal sealed class ColliderRegistry
     /// <summary>Per slot: the layers that collide with the collider's layer, as of the last step.</summary>
     public int[] CollisionMasks { get; private set; } = null!;
 
-    public float[] MinX { get; private set; } = null!;
-
-    public float[] MinY { get; private set; } = null!;
-
-    public float[] MinZ { get; private set; } = null!;
-
-    public float[] MaxX { get; private set; } = null!;
-
-    public float[] MaxY { get; private set; } = null!;
-
-    public float[] MaxZ { get; private set; } = null!;
+    /// <summary>Per slot: the query box of the last step (unbounded before the collider's first step).</summary>
+    public QueryBox[] Boxes { get; private set; } = null!;
 
     /// <summary>What the finite query boxes of the last step cover.</summary>
     public QueryField Field { get; private set; } = QueryField.Empty;
@@ -83,7 +74,7 @@ internal sealed class ColliderRegistry
         Motions[slot] = Vector3.Zero;
         // Until its first step the collider's box is unknown: queries test it against its current pose.
         LayerBits[slot] = PhysicsLayers.AllLayers;
-        SetQueryBox(slot, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        Boxes[slot] = new QueryBox(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
         if (LiveCount == liveOrder.Length)
         {
             Array.Resize(ref liveOrder, liveOrder.Length * 2);
@@ -141,12 +132,7 @@ internal sealed class ColliderRegistry
     {
         unsteppedSlots.Clear();
         var field = QueryField.Empty;
-        var minX = MinX;
-        var minY = MinY;
-        var minZ = MinZ;
-        var maxX = MaxX;
-        var maxY = MaxY;
-        var maxZ = MaxZ;
+        var boxes = Boxes;
         foreach (var slot in LiveSlots)
         {
             var collider = Colliders[slot]!;
@@ -181,25 +167,10 @@ internal sealed class ColliderRegistry
             var layer = collider.Entity.Layer;
             LayerBits[slot] = 1 << layer;
             CollisionMasks[slot] = layers.CollisionMaskUnchecked(layer);
-            minX[slot] = low.X;
-            minY[slot] = low.Y;
-            minZ[slot] = low.Z;
-            maxX[slot] = high.X;
-            maxY[slot] = high.Y;
-            maxZ[slot] = high.Z;
+            boxes[slot] = new QueryBox(low, high);
             field.Include(low, high);
         }
         Field = field;
-    }
-
-    private void SetQueryBox(int slot, Vector3 min, Vector3 max)
-    {
-        MinX[slot] = min.X;
-        MinY[slot] = min.Y;
-        MinZ[slot] = min.Z;
-        MaxX[slot] = max.X;
-        MaxY[slot] = max.Y;
-        MaxZ[slot] = max.Z;
     }
 
     private void Grow(int capacity)
@@ -217,12 +188,7 @@ internal sealed class ColliderRegistry
         Removed = Resized(Removed, capacity);
         LayerBits = Resized(LayerBits, capacity);
         CollisionMasks = Resized(CollisionMasks, capacity);
-        MinX = Resized(MinX, capacity);
-        MinY = Resized(MinY, capacity);
-        MinZ = Resized(MinZ, capacity);
-        MaxX = Resized(MaxX, capacity);
-        MaxY = Resized(MaxY, capacity);
-        MaxZ = Resized(MaxZ, capacity);
+        Boxes = Resized(Boxes, capacity);
     }
 
     private static T[] Resized<T>(T[]? array, int capacity)

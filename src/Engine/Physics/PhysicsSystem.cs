@@ -149,9 +149,7 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
     }
 
     private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>
-        registry.MinX[slot] <= max.X && registry.MaxX[slot] >= min.X
-        && registry.MinY[slot] <= max.Y && registry.MaxY[slot] >= min.Y
-        && registry.MinZ[slot] <= max.Z && registry.MaxZ[slot] >= min.Z;
+        registry.Boxes[slot].Overlaps(new QueryBox(min, max));
 
     // A huge finite inverse instead of infinity keeps the slab products free of NaN (0 × ∞).
     private static float SafeInverse(float component) => 1f / (MathF.Abs(component) < 1e-20f ? 1e-20f : component);

@@ -63,7 +63,7 @@ internal sealed class UniformGrid
         }
         var heads = cellHeads.AsSpan(0, cellCount);
         heads.Clear();
-        var boxes = new QueryBoxes(registry);
+        var boxes = registry.Boxes;
         var layerBits = registry.LayerBits;
         var collidesWith = registry.CollisionMasks;
         foreach (var slot in live)
@@ -93,7 +93,7 @@ internal sealed class UniformGrid
                         var other = otherKey >> SlotShift;
                         if ((((mask >> (otherKey >> LayerShift & LayerBitsMask)) & 1) != 0)
                             & ((corner | otherKey) & (FirstColumn | FirstRow)) == (FirstColumn | FirstRow)
-                            && boxes.Overlap(slot, other))
+                            && boxes[slot].Overlaps(boxes[other]))
                         {
                             overlaps.Add(Ordered(slot, other));
                         }
@@ -107,7 +107,7 @@ internal sealed class UniformGrid
             foreach (var b in live)
             {
                 // Two oversized boxes meet once, from the lower slot.
-                if (b != a && (!isOversized[b] || b > a) && (collidesWith[a] & layerBits[b]) != 0 && boxes.Overlap(a, b))
+                if (b != a && (!isOversized[b] || b > a) && (collidesWith[a] & layerBits[b]) != 0 && boxes[a].Overlaps(boxes[b]))
                 {
                     overlaps.Add(Ordered(a, b));
                 }
@@ -258,9 +258,10 @@ internal sealed class UniformGrid
         queryStamps[slot] = stamp;
         var near = 0f;
         var far = nearest;
-        ClipSlab(registry.MinX[slot], registry.MaxX[slot], origin.X, inverse.X, ref near, ref far);
-        ClipSlab(registry.MinY[slot], registry.MaxY[slot], origin.Y, inverse.Y, ref near, ref far);
-        ClipSlab(registry.MinZ[slot], registry.MaxZ[slot], origin.Z, inverse.Z, ref near, ref far);
+        ref readonly var box = ref registry.Boxes[slot];
+        ClipSlab(box.Min.X, box.Max.X, origin.X, inverse.X, ref near, ref far);
+        ClipSlab(box.Min.Y, box.Max.Y, origin.Y, inverse.Y, ref near, ref far);
+        ClipSlab(box.Min.Z, box.Max.Z, origin.Z, inverse.Z, ref near, ref far);
         return near <= far ? visitor.Visit(slot, nearest) : nearest;
     }
 
@@ -301,9 +302,9 @@ internal sealed class UniformGrid
     private bool CellRange(ColliderRegistry registry, int slot, out CellBox range)
     {
         var margin = cellSize * EdgeMargin;
-        float minX = registry.MinX[slot], maxX = registry.MaxX[slot], minZ = registry.MinZ[slot], maxZ = registry.MaxZ[slot];
-        range = new CellBox(ColumnOf(minX - margin), ColumnOf(maxX + margin), RowOf(minZ - margin), RowOf(maxZ + margin));
-        return float.IsFinite(minX + maxX + minZ + maxZ + registry.MinY[slot] + registry.MaxY[slot])
+        ref readonly var box = ref registry.Boxes[slot];
+        range = new CellBox(ColumnOf(box.Min.X - margin), ColumnOf(box.Max.X + margin), RowOf(box.Min.Z - margin), RowOf(box.Max.Z + margin));
+        return float.IsFinite(box.Min.X + box.Max.X + box.Min.Z + box.Max.Z + box.Min.Y + box.Max.Y)
             && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
 
@@ -326,23 +327,6 @@ internal sealed class UniformGrid
 
     /// <summary>One box in one cell's list: its key and the entry after it (0 at the end).</summary>
     private readonly record struct CellEntry(int Key, int Next);
-
-    /// <summary>The registry's query box arrays held in locals, so the pair loop reads them without going through the registry.</summary>
-    private readonly ref struct QueryBoxes(ColliderRegistry registry)
-    {
-        private readonly ReadOnlySpan<float> minX = registry.MinX;
-        private readonly ReadOnlySpan<float> minY = registry.MinY;
-        private readonly ReadOnlySpan<float> minZ = registry.MinZ;
-        private readonly ReadOnlySpan<float> maxX = registry.MaxX;
-        private readonly ReadOnlySpan<float> maxY = registry.MaxY;
-        private readonly ReadOnlySpan<float> maxZ = registry.MaxZ;
-
-        // Without short cuts: six compares cost less than the mispredicted branches between them.
-        public bool Overlap(int a, int b) =>
-            (minX[a] <= maxX[b]) & (minX[b] <= maxX[a])
-            & (minZ[a] <= maxZ[b]) & (minZ[b] <= maxZ[a])
-            & (minY[a] <= maxY[b]) & (minY[b] <= maxY[a]);
-    }
 
     private static SlotPair Ordered(int a, int b) => a < b ? new SlotPair(a, b) : new SlotPair(b, a);
 
