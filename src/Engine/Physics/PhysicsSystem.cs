@@ -59,8 +59,12 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
         var visitor = new NearestHit(this, origin, direction, layerMask);
         grid.WalkRay(registry, origin, inverse, maxDistance, layerMask, ref visitor);
-        hit = visitor.Hit;
-        return visitor.Found;
+        if (visitor.Slot < 0)
+        {
+            return false;
+        }
+        hit = new RaycastHit(registry.Colliders[visitor.Slot]!, origin + direction * visitor.Distance, visitor.Distance, visitor.Normal);
+        return true;
     }
 
     /// <summary>Fills <paramref name="results"/> with the enabled colliders (triggers included) on a layer of the mask that touch the sphere.</summary>
@@ -113,38 +117,39 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
     }
 
-    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out float distance, out Vector3 normal)
     {
-        hit = default;
         var collider = registry.Colliders[slot];
         if (collider is null || (layerMask & (1 << collider.Entity.Layer)) == 0)
         {
+            distance = 0f;
+            normal = default;
             return false;
         }
-        if (!ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out var distance, out var normal))
-        {
-            return false;
-        }
-        hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
-        return true;
+        return ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out distance, out normal);
     }
 
-    /// <summary>Keeps the nearest exact hit among the slots a ray walk offers.</summary>
+    /// <summary>
+    /// Keeps the nearest exact hit among the slots a ray walk offers. It holds the slot rather than a hit, so that
+    /// nothing holding a reference is copied for every nearer hit or on the way out.
+    /// </summary>
     private struct NearestHit(PhysicsSystem system, Vector3 origin, Vector3 direction, int layerMask) : IRaySlotVisitor
     {
-        public RaycastHit Hit;
-        public bool Found;
+        public int Slot = -1;
+        public float Distance;
+        public Vector3 Normal;
 
         public float Visit(int slot, float nearest)
         {
             if ((system.registry.LayerBits[slot] & layerMask) == 0
-                || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var slotHit))
+                || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var distance, out var normal))
             {
                 return nearest;
             }
-            Hit = slotHit;
-            Found = true;
-            return slotHit.Distance;
+            Slot = slot;
+            Distance = distance;
+            Normal = normal;
+            return distance;
         }
     }
 
