@@ -140,7 +140,7 @@ internal sealed class ColliderRegistry
             var shapeVersion = collider.ShapeVersion;
             Vector3 low;
             Vector3 high;
-            if (stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion)
+            if (IsCapturedAt(slot, poseVersion, shapeVersion))
             {
                 Motions[slot] = Vector3.Zero;
                 low = solidMins[slot];
@@ -172,6 +172,24 @@ internal sealed class ColliderRegistry
         }
         Field = field;
     }
+
+    /// <summary>
+    /// The collider's solid at its current pose: the one captured at the last step while its pose and settings have
+    /// not changed since, else worked out into <paramref name="scratch"/>.
+    /// </summary>
+    public ref readonly ColliderShape CurrentShape(int slot, ref ColliderShape scratch)
+    {
+        var collider = Colliders[slot]!;
+        if (IsCapturedAt(slot, transforms[slot].PoseVersion, collider.ShapeVersion))
+        {
+            return ref Shapes[slot];
+        }
+        collider.WriteWorldShape(ref scratch);
+        return ref scratch;
+    }
+
+    private bool IsCapturedAt(int slot, int poseVersion, int shapeVersion) =>
+        stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion;
 
     private void Grow(int capacity)
     {

@@ -86,8 +86,9 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
                 continue;
             }
             var collider = colliders[slot]!;
+            var scratch = default(ColliderShape);
             if ((layerMask & (1 << collider.Entity.Layer)) != 0
-                && ShapeOverlap.Static(sphere, collider.ComputeWorldShape(), out _))
+                && ShapeOverlap.Static(sphere, registry.CurrentShape(slot, ref scratch), out _))
             {
                 results.Add(collider);
             }
@@ -126,7 +127,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             normal = default;
             return false;
         }
-        return ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out distance, out normal);
+        var scratch = default(ColliderShape);
+        return ShapeRaycast.Cast(registry.CurrentShape(slot, ref scratch), origin, direction, maxDistance, out distance, out normal);
     }
 
     /// <summary>
