@@ -13,6 +13,7 @@ namespace Vantrel.Content.Tests.Rendering;
 /// The window keeps a still backdrop as a picture; whatever shapes the backdrop must show on the next frames,
 /// never the picture from before. Each case changes one thing half a second in, long after the picture is kept.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class BackdropPictureTests
 {
     private static readonly Color Sky = new(0f, 0f, 0.2f);
