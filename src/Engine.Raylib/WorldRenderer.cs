@@ -122,17 +122,24 @@ internal sealed class WorldRenderer : IDisposable
             EndView();
             BackdropCache.EndRedraw();
         }
+        var fromPicture = backdropUse != BackdropCache.Use.Direct;
         if (clear is { } color)
         {
+            // The picture covers every pixel's colour, so under it only the depth is cleared: half the memory to write.
+            if (fromPicture)
+            {
+                Rlgl.ColorMask(false, false, false, false);
+            }
             ClearBackground(RaylibConvert.ToRaylib(color));
+            Rlgl.ColorMask(true, true, true, true);
         }
-        if (backdropUse != BackdropCache.Use.Direct)
+        if (fromPicture)
         {
             backdropCache!.Show();
         }
 
         BeginView(camera);
-        if (backdropUse == BackdropCache.Use.Direct)
+        if (!fromPicture)
         {
             DrawBackdrop(world);
         }
