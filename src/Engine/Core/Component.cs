@@ -95,25 +95,35 @@ public abstract class Component
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine, RoutineBinding binding = RoutineBinding.Lifetime) =>
         World.Scheduler.Start(routine, this, binding);
 
-    /// <summary>Runs <paramref name="action"/> once after that many game (or real) seconds, unless this component or its entity is destroyed first.</summary>
-    public RoutineHandle Delay(float seconds, Action action, bool realtime = false)
+    /// <summary>
+    /// Runs <paramref name="action"/> once after that many game (or real) seconds, unless this component or its entity is
+    /// destroyed first (or, with <see cref="RoutineBinding.Activity"/>, deactivated).
+    /// </summary>
+    public RoutineHandle Delay(float seconds, Action action, bool realtime = false, RoutineBinding binding = RoutineBinding.Lifetime)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return StartRoutine(RoutineScheduler.DelayedCall(realtime ? Wait.Realtime(seconds) : Wait.Seconds(seconds), action));
+        return World.Scheduler.StartCall(realtime ? Wait.Realtime(seconds) : Wait.Seconds(seconds), action, repeats: false, this, binding);
     }
 
     /// <summary>Runs <paramref name="action"/> every period (the first time one period from now) while this component and its entity live.</summary>
     public RoutineHandle Every(float period, Action action, bool realtime = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return StartRoutine(RoutineScheduler.PeriodicCall(period, action, realtime));
+        return World.Scheduler.StartCall(RoutineScheduler.Period(period, realtime), action, repeats: true, this);
+    }
+
+    /// <summary>Runs <paramref name="action"/> in every frame from the next on, while this component and its entity live and until the handle is killed.</summary>
+    public RoutineHandle EveryFrame(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return World.Scheduler.StartCall(Wait.NextFrame, action, repeats: true, this);
     }
 
     /// <summary>Runs <paramref name="action"/> once in the next frame, unless this component or its entity is destroyed first.</summary>
     public RoutineHandle NextFrame(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return StartRoutine(RoutineScheduler.DelayedCall(Wait.NextFrame, action));
+        return World.Scheduler.StartCall(Wait.NextFrame, action, repeats: false, this);
     }
 
     /// <summary>Called once when the component comes into being on an active entity.</summary>

@@ -2,17 +2,25 @@ using Engine.Platform;
 
 namespace Engine;
 
-/// <summary>One running iterator with its owner binding and the wait it is parked on.</summary>
+/// <summary>
+/// One running iterator (or a delayed or periodic call, which needs none) with its owner binding and the wait it is
+/// parked on. The scheduler reuses ended routines, so every life has its own <see cref="Generation"/>: handles and
+/// waits that refer to an earlier life see it as ended.
+/// </summary>
 internal sealed class Routine : IRuntimeState
 {
     // Frame times are floats: without this slack, 0.3 s at 0.1 s per frame would land one frame late.
     private const double TimeTolerance = 1e-5;
 
-    private readonly IEnumerator<Wait> body;
-    private readonly Entity? ownerEntity;
-    private readonly Component? ownerComponent;
-    private readonly RoutineBinding binding;
-    private readonly int ownerActivation;
+    private IEnumerator<Wait>? body;
+    private Action? call;
+    private Wait callWait;
+    private bool callRepeats;
+    private bool callParked;
+    private Entity? ownerEntity;
+    private Component? ownerComponent;
+    private RoutineBinding binding;
+    private int ownerActivation;
     private bool finished;
     private bool executing;
     private WaitKind waitKind;
@@ -20,17 +28,59 @@ internal sealed class Routine : IRuntimeState
     private int parkedFrame;
     private double wakeTime;
     private Routine? waitTarget;
+    private int waitTargetGeneration;
 
-    public Routine(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    /// <summary>Counts the lives of this object; a handle made in one life does not reach the next.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Begins a life running <paramref name="body"/> for that owner.</summary>
+    public void Begin(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
     {
+        Begin(ownerEntity, ownerComponent, binding);
         this.body = body;
+    }
+
+    /// <summary>Begins a life that calls <paramref name="action"/> after each <paramref name="wait"/>, once or for as long as it runs.</summary>
+    public void BeginCall(Wait wait, Action action, bool repeats, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        Begin(ownerEntity, ownerComponent, binding);
+        call = action;
+        callWait = wait;
+        callRepeats = repeats;
+    }
+
+    private void Begin(Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        body = null;
+        call = null;
+        callParked = false;
         this.ownerEntity = ownerEntity;
         this.ownerComponent = ownerComponent;
         this.binding = binding;
         ownerActivation = ownerEntity?.ActivationCount ?? 0;
+        finished = false;
+        waitKind = default;
+        wakeFrame = 0;
+        parkedFrame = 0;
+        wakeTime = 0;
+        waitTarget = null;
+    }
+
+    /// <summary>Ends the life of an ended routine so the object can be reused, letting go of what it referred to.</summary>
+    public void Recycle()
+    {
+        Generation++;
+        body = null;
+        call = null;
+        ownerEntity = null;
+        ownerComponent = null;
+        waitTarget = null;
     }
 
     public bool IsRunning => !finished && OwnerAllows;
+
+    /// <summary>Whether the life <paramref name="generation"/> of this object still runs.</summary>
+    public bool IsRunningIn(int generation) => generation == Generation && IsRunning;
 
     public Entity? OwnerEntity => ownerEntity;
 
@@ -86,7 +136,7 @@ internal sealed class Routine : IRuntimeState
         WaitKind.NextFrame or WaitKind.Frames => clock.FrameCount >= wakeFrame,
         WaitKind.GameSeconds => clock.GameTimeAsDouble >= wakeTime,
         WaitKind.RealSeconds => clock.RealtimeAsDouble >= wakeTime,
-        _ => waitTarget is null || !waitTarget.IsRunning,
+        _ => waitTarget is null || !waitTarget.IsRunningIn(waitTargetGeneration),
     };
 
     /// <summary>Runs the body up to its next wait; true while it still runs.</summary>
@@ -95,7 +145,11 @@ internal sealed class Routine : IRuntimeState
         executing = true;
         try
         {
-            if (body.MoveNext())
+            if (call is not null)
+            {
+                Call(clock);
+            }
+            else if (body!.MoveNext())
             {
                 Park(body.Current, clock);
             }
@@ -120,12 +174,27 @@ internal sealed class Routine : IRuntimeState
         return !finished;
     }
 
+    // The first step only parks; each later one calls, and parks again while the call repeats and was not killed by it.
+    private void Call(Clock clock)
+    {
+        if (callParked)
+        {
+            call!();
+            finished |= !callRepeats;
+        }
+        if (!finished)
+        {
+            Park(callWait, clock);
+            callParked = true;
+        }
+    }
+
     // Disposing runs the routine's finally blocks, which may throw like its body; that must not stop the frame.
     private void DisposeBody()
     {
         try
         {
-            body.Dispose();
+            body?.Dispose();
         }
         catch (Exception exception)
         {
@@ -153,6 +222,7 @@ internal sealed class Routine : IRuntimeState
                 break;
             default:
                 waitTarget = wait.Target;
+                waitTargetGeneration = wait.TargetGeneration;
                 break;
         }
     }

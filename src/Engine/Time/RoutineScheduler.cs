@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Runs the timed routines of one world. A started routine runs its body at once up to its first wait, then
 /// resumes in the routine stage of later frames, at most one step per frame. Routines started while that stage
-/// runs join after it, so the list is never changed while it is walked.
+/// runs join after it, so the list is never changed while it is walked. Ended routines are kept for reuse, so that
+/// starting one allocates no bookkeeping in the steady state.
 /// </summary>
 public sealed class RoutineScheduler : IWorldService
 {
@@ -11,6 +12,7 @@ public sealed class RoutineScheduler : IWorldService
     private readonly Clock clock;
     private readonly List<Routine> active = new();
     private readonly List<Routine> started = new();
+    private readonly Stack<Routine> ended = new();
 
     internal RoutineScheduler(World world)
     {
@@ -36,11 +38,8 @@ public sealed class RoutineScheduler : IWorldService
     }
 
     /// <summary>Runs <paramref name="action"/> once after the wait, unless the owner is gone by then.</summary>
-    public RoutineHandle Delay(Wait wait, Action action, Entity? owner = null, RoutineBinding binding = RoutineBinding.Lifetime)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        return Start(DelayedCall(wait, action), owner, binding);
-    }
+    public RoutineHandle Delay(Wait wait, Action action, Entity? owner = null, RoutineBinding binding = RoutineBinding.Lifetime) =>
+        StartCall(wait, action, repeats: false, owner, null, binding);
 
     /// <summary>Runs <paramref name="action"/> once after that many game seconds (or real seconds), unless the owner is gone by then.</summary>
     public RoutineHandle Delay(float seconds, Action action, Entity? owner = null, bool realtime = false) =>
@@ -50,10 +49,24 @@ public sealed class RoutineScheduler : IWorldService
     public RoutineHandle NextFrame(Action action, Entity? owner = null) => Delay(Wait.NextFrame, action, owner);
 
     /// <summary>Runs <paramref name="action"/> every period (the first time one period from now) for as long as the owner lives.</summary>
-    public RoutineHandle Every(float period, Action action, Entity? owner = null, bool realtime = false)
+    public RoutineHandle Every(float period, Action action, Entity? owner = null, bool realtime = false) =>
+        StartCall(Period(period, realtime), action, repeats: true, owner, null, RoutineBinding.Lifetime);
+
+    /// <summary>Components make their delayed and periodic calls through <see cref="Component.Delay"/> and its kin, which land here.</summary>
+    internal RoutineHandle StartCall(Wait wait, Action action, bool repeats, Component owner, RoutineBinding binding = RoutineBinding.Lifetime)
     {
-        ArgumentNullException.ThrowIfNull(action);
-        return Start(PeriodicCall(period, action, realtime), owner, RoutineBinding.Lifetime);
+        ArgumentNullException.ThrowIfNull(owner);
+        return StartCall(wait, action, repeats, owner.Entity, owner, binding);
+    }
+
+    /// <summary>The wait between periodic calls; a period must be above 0 seconds.</summary>
+    internal static Wait Period(float period, bool realtime)
+    {
+        if (!(period > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(period), period, "A periodic call needs a period above 0 seconds.");
+        }
+        return realtime ? Wait.Realtime(period) : Wait.Seconds(period);
     }
 
     /// <summary>Kills every routine owned by the entity, including those its components own.</summary>
@@ -87,6 +100,10 @@ public sealed class RoutineScheduler : IWorldService
             {
                 active[kept++] = routine;
             }
+            else
+            {
+                Recycle(routine);
+            }
         }
         active.RemoveRange(kept, active.Count - kept);
         active.AddRange(started);
@@ -96,17 +113,49 @@ public sealed class RoutineScheduler : IWorldService
     private RoutineHandle Start(IEnumerator<Wait> body, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
     {
         ArgumentNullException.ThrowIfNull(body);
+        var routine = Take(ownerEntity);
+        routine.Begin(body, ownerEntity, ownerComponent, binding);
+        return Run(routine);
+    }
+
+    // A call needs no iterator: the routine itself waits and calls, so a steady stream of delays allocates nothing here.
+    private RoutineHandle StartCall(Wait wait, Action action, bool repeats, Entity? ownerEntity, Component? ownerComponent, RoutineBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var routine = Take(ownerEntity);
+        routine.BeginCall(wait, action, repeats, ownerEntity, ownerComponent, binding);
+        return Run(routine);
+    }
+
+    private Routine Take(Entity? ownerEntity)
+    {
         if (ownerEntity is { IsTemplate: true })
         {
             throw new InvalidOperationException($"'{ownerEntity.Name}' is a template: routines run only on entities of a world. Instantiate it first.");
         }
-        var routine = new Routine(body, ownerEntity, ownerComponent, binding);
+        return ended.TryPop(out var reused) ? reused : new Routine();
+    }
+
+    // Runs a routine up to its first wait; one that ends there is reused at once.
+    private RoutineHandle Run(Routine routine)
+    {
+        var handle = new RoutineHandle(routine);
         using var scope = world.Enter();
         if (routine.CheckOwner() && routine.Resume(clock))
         {
             started.Add(routine);
         }
-        return new RoutineHandle(routine);
+        else
+        {
+            Recycle(routine);
+        }
+        return handle;
+    }
+
+    private void Recycle(Routine routine)
+    {
+        routine.Recycle();
+        ended.Push(routine);
     }
 
     private static void KillWhere(List<Routine> routines, Entity? entity, Component? component)
@@ -117,30 +166,6 @@ public sealed class RoutineScheduler : IWorldService
             {
                 routine.Kill();
             }
-        }
-    }
-
-    internal static IEnumerator<Wait> DelayedCall(Wait wait, Action action)
-    {
-        yield return wait;
-        action();
-    }
-
-    internal static IEnumerator<Wait> PeriodicCall(float period, Action action, bool realtime)
-    {
-        if (!(period > 0f))
-        {
-            throw new ArgumentOutOfRangeException(nameof(period), period, "A periodic call needs a period above 0 seconds.");
-        }
-        return Periodic(realtime ? Wait.Realtime(period) : Wait.Seconds(period), action);
-    }
-
-    private static IEnumerator<Wait> Periodic(Wait period, Action action)
-    {
-        while (true)
-        {
-            yield return period;
-            action();
         }
     }
 }

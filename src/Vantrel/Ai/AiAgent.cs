@@ -38,15 +38,9 @@ public abstract class AiAgent
 
     /// <summary>Runs the action once after <paramref name="time"/> seconds, unless the agent's entity is disabled or destroyed first.</summary>
     protected void WaitTime(float time, Action action) =>
-        Context.aiComponent.StartRoutine(AfterSeconds(time, action), RoutineBinding.Activity);
+        Context.aiComponent.Delay(time, action, binding: RoutineBinding.Activity);
 
     /// <summary>Runs the action with its data once after <paramref name="time"/> seconds.</summary>
     protected void WaitTime<TData>(float time, Action<TData> action, TData data) =>
-        Context.aiComponent.StartRoutine(AfterSeconds(time, () => action(data)), RoutineBinding.Activity);
-
-    private static IEnumerator<Wait> AfterSeconds(float time, Action action)
-    {
-        yield return Wait.Seconds(time);
-        action();
-    }
+        Context.aiComponent.Delay(time, () => action(data), binding: RoutineBinding.Activity);
 }

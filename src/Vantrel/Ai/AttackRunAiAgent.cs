@@ -22,6 +22,10 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
     private float rotationStartAngle;
     private bool subscribed;
 
+    // Made once: every attack run subscribes and waits again.
+    private System.Action? resumeAttack;
+    private System.Action<WeaponFiredEvent>? weaponFired;
+
     /// <summary>The states of an attack run.</summary>
     public enum Action
     {
@@ -82,7 +86,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         {
             foreach (var weapon in ship.projectileWeapons)
             {
-                weapon.OnFired += WeaponFired;
+                weapon.OnFired += weaponFired ??= WeaponFired;
             }
             subscribed = true;
         }
@@ -98,7 +102,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         if (currentAction == Action.AttackingTarget)
         {
             currentAction = Action.WaitingBetweenAttacks;
-            WaitTime(rangedWeaponCooldown + 0.01f, ResumeAttack);
+            WaitTime(rangedWeaponCooldown + 0.01f, resumeAttack ??= ResumeAttack);
         }
     }
 
@@ -159,7 +163,7 @@ public class AttackRunAiAgent(AttackRunAiConfiguration configuration) : AiAgent
         }
         foreach (var weapon in ship.projectileWeapons)
         {
-            weapon.OnFired -= WeaponFired;
+            weapon.OnFired -= weaponFired;
         }
         subscribed = false;
     }

@@ -19,6 +19,11 @@ public class PassByDefenseAiAgent : AiAgent
     private Action currentAction;
     private float movementStartTime;
 
+    // Made once: every pass fires and waits again.
+    private System.Action? fireHullWeapons;
+    private System.Action? fireTurretRangedWeapons;
+    private System.Action? resumeAttack;
+
     public PassByDefenseAiAgent(PassByDefenseAiConfiguration configuration)
     {
         this.configuration = configuration;
@@ -88,8 +93,8 @@ public class PassByDefenseAiAgent : AiAgent
 
     private void TurretRotationFinished(TurretRotationFinishedEvent finishedEvent)
     {
-        WaitTime(HULL_WEAPON_DELAY, FireHullWeapons);
-        fireTimesBehavior.Fire(FireTurretRangedWeapons);
+        WaitTime(HULL_WEAPON_DELAY, fireHullWeapons ??= FireHullWeapons);
+        fireTimesBehavior.Fire(fireTurretRangedWeapons ??= FireTurretRangedWeapons);
     }
 
     private void FireHullWeapons()
@@ -108,7 +113,7 @@ public class PassByDefenseAiAgent : AiAgent
         }
         WeaponLogic.TriggerPrimaryTurretsProjectileWeapons(ship, player.Entity);
         currentAction = Action.WaitingBetweenAttacks;
-        WaitTime(rangedWeaponCooldown + 0.01f, ResumeAttack);
+        WaitTime(rangedWeaponCooldown + 0.01f, resumeAttack ??= ResumeAttack);
     }
 
     private void ResumeAttack()

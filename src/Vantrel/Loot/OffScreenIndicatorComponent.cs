@@ -15,7 +15,7 @@ public class OffScreenIndicatorComponent : AbstractComponent
     /// <summary>Pixels between the marker and the screen edge.</summary>
     public float edgeMargin = 10f;
 
-    /// <summary>The marker's template, an interface element; the repository's marker when not set.</summary>
+    /// <summary>The marker's template, an interface element, pooled since every wave marks ships; the repository's marker when not set.</summary>
     public Entity? targetMarker;
 
     [NotCloned]
@@ -30,7 +30,7 @@ public class OffScreenIndicatorComponent : AbstractComponent
         }
         if (GameHelper.Canvas is { } canvas && targetMarker is not null)
         {
-            instancedTargetMarker = World.Instantiate(targetMarker, canvas.Transform).GetComponent<RectTransform>();
+            instancedTargetMarker = World.Pools.Spawn(targetMarker, canvas.Transform).GetComponent<RectTransform>();
         }
         PlaceAndTurn(camera);
     }

@@ -7,6 +7,10 @@ namespace Vantrel;
 /// <summary>Leaves a loot drop where its unit dies; the loot grows from nothing through its own scaling components.</summary>
 public class OnDeadDropLootComponent : AbstractComponent
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<HealthDeadEvent>? healthDead;
+
     public LootDrop? lootDrop;
 
     [NotCloned]
@@ -31,7 +35,7 @@ public class OnDeadDropLootComponent : AbstractComponent
     {
         if (health is not null)
         {
-            health.OnDead -= HealthDead;
+            health.OnDead -= healthDead;
         }
     }
 
@@ -40,7 +44,7 @@ public class OnDeadDropLootComponent : AbstractComponent
         health = GetComponent<Health>();
         if (health is not null)
         {
-            health.OnDead += HealthDead;
+            health.OnDead += healthDead ??= HealthDead;
         }
     }
 

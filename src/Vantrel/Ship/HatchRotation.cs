@@ -11,6 +11,10 @@ namespace Vantrel;
 /// </summary>
 public class HatchRotation : AbstractComponent
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<WeaponActivatedEvent>? weaponActivated;
+
     public event Action<HatchRotationStartedEvent>? OnStarted;
 
     public event Action<HatchRotationFinishedEvent>? OnFinished;
@@ -43,7 +47,7 @@ public class HatchRotation : AbstractComponent
     {
         if (projectileWeapon is not null)
         {
-            projectileWeapon.OnActivated -= WeaponActivated;
+            projectileWeapon.OnActivated -= weaponActivated;
         }
         OnStarted = null;
         OnFinished = null;
@@ -61,7 +65,7 @@ public class HatchRotation : AbstractComponent
         projectileWeapon = GetComponent<ProjectileWeapon>();
         if (projectileWeapon is not null)
         {
-            projectileWeapon.OnActivated += WeaponActivated;
+            projectileWeapon.OnActivated += weaponActivated ??= WeaponActivated;
         }
     }
 

@@ -24,6 +24,10 @@ public class TurretRotation : AbstractComponent
     [NotCloned]
     private Quaternion targetRotation;
 
+    // Made once: turrets of pooled ships turn again and again.
+    [NotCloned, KeptWhenPooled]
+    private Action? step;
+
     /// <summary>Whether a turn is running.</summary>
     public bool IsRotating => rotateCoroutine.IsRunning;
 
@@ -34,7 +38,7 @@ public class TurretRotation : AbstractComponent
         targetRotation = Rotations.Euler(euler.X, targetAngle, euler.Z);
         if (!rotateCoroutine.IsRunning)
         {
-            rotateCoroutine = StartRoutine(Rotate());
+            rotateCoroutine = EveryFrame(step ??= Step);
         }
         OnStarted?.Invoke(new TurretRotationStartedEvent(this, targetAngle));
     }
@@ -45,19 +49,15 @@ public class TurretRotation : AbstractComponent
         OnFinished = null;
     }
 
-    private IEnumerator<Wait> Rotate()
+    private void Step()
     {
-        yield return Wait.NextFrame;
-        while (true)
+        Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World.Clock.DeltaTime, out var reached);
+        if (!reached)
         {
-            Transform.Rotation = TimedTurn.Step(Transform.Rotation, targetRotation, rotationSpeed.Value, World.Clock.DeltaTime, out var reached);
-            if (reached)
-            {
-                break;
-            }
-            yield return Wait.NextFrame;
+            return;
         }
-        // Cleared first, so that a listener may start the next turn from its handler.
+        // Ended and cleared first, so that a listener may start the next turn from its handler.
+        rotateCoroutine.Kill();
         rotateCoroutine = default;
         OnFinished?.Invoke(new TurretRotationFinishedEvent(this, true));
     }

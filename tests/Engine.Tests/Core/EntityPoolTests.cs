@@ -137,6 +137,22 @@ public class EntityPoolTests
         Assert.Equal(["create", "start"], log.Take());
     }
 
+    [Fact]
+    public void Copies_that_could_never_be_reset_are_not_prewarmed()
+    {
+        var template = Entity.CreateTemplate("wreck");
+        template.AddComponent<Notes>();
+        World.Pools.Prewarm(template, 3);
+
+        Assert.Equal(0, World.Pools.PoolFor(template).FreeCount);
+    }
+
+    // A skipped field holding an object of its own: a reused copy would share it, so copies are never reset.
+    private sealed class Notes : Component
+    {
+        [NotCloned] public System.Text.StringBuilder text = new();
+    }
+
     private sealed class Charge : Component
     {
         public int power;

@@ -71,6 +71,31 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_handle_to_an_ended_routine_reaches_nothing_once_a_new_routine_reuses_its_place()
+    {
+        var ended = World.Scheduler.Start(Record(Wait.NextFrame));
+        host.Step(2);
+        var next = World.Scheduler.Start(Forever());
+        var waiter = World.Scheduler.Start(WaitFor(ended));
+
+        ended.Kill();
+        host.Step(2);
+
+        Assert.True(next.IsRunning);
+        Assert.False(ended.IsRunning);
+        Assert.NotEqual(ended, next);
+        // The wait for the ended routine is over at once, whatever now runs in its place.
+        Assert.Equal([1, -3], resumedAtFrame);
+        Assert.False(waiter.IsRunning);
+
+        IEnumerator<Wait> WaitFor(RoutineHandle other)
+        {
+            yield return Wait.For(other);
+            resumedAtFrame.Add(-World.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
     public void Lifetime_routines_survive_deactivation_and_activity_routines_do_not()
     {
         var owner = World.CreateEntity("owner");
@@ -101,6 +126,27 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void An_every_frame_call_runs_from_the_next_frame_until_it_kills_itself()
+    {
+        var frames = new List<int>();
+        var component = World.CreateEntity("owner").AddComponent<Recorder>();
+        RoutineHandle handle = default;
+        handle = component.EveryFrame(() =>
+        {
+            frames.Add(World.Clock.FrameCount);
+            if (frames.Count == 3)
+            {
+                handle.Kill();
+            }
+        });
+
+        host.Step(5);
+
+        Assert.Equal([1, 2, 3], frames);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
     public void Component_routines_and_calls_outlive_deactivation_and_end_with_the_component()
     {
         var calls = new List<string>();
@@ -110,11 +156,13 @@ public class SchedulerTests
         component.NextFrame(() => calls.Add($"next@{World.Clock.FrameCount}"));
         component.Delay(0.3f, () => calls.Add($"delay@{World.Clock.FrameCount}"));
         component.Every(0.2f, () => calls.Add($"every@{World.Clock.FrameCount}"));
+        var activityBound = component.Delay(0.1f, () => calls.Add("activity"), binding: RoutineBinding.Activity);
         owner.SetActive(false);
         owner.SetActive(true);
 
         host.Step(4);
         Assert.True(routine.IsRunning);
+        Assert.False(activityBound.IsRunning);
         Assert.Equal(["next@1", "every@2", "delay@3", "every@4"], calls);
 
         owner.RemoveComponent(component);

@@ -46,6 +46,8 @@ public class MissionRunTests
         var report = monitor.BuildReport();
         Assert.Equal("completed", report.outcome);
         Assert.True(report.statistics!.fightersDestroyed + report.statistics.asteroidsDestroyed > 0);
+        // Waves came, and their frames are among those measured.
+        Assert.InRange(report.maxSpawnFrameMs, double.Epsilon, report.frameMs.Max);
     }
 
     [Fact]

@@ -50,6 +50,24 @@ public class PooledEnemyShipsTests
         Assert.NotEqual(start, shot.Transform.Position);
     }
 
+    [Fact]
+    public void Prewarmed_ships_are_what_the_first_spawns_take_and_only_later_spawns_clone()
+    {
+        var configuration = new CapitalEnemyConfigurationGenerator(ContentRepository.Entities).Generate(12);
+        var kind = configuration.mediumShip!;
+        ships.Prewarm(host.World, kind, CapitalEnemySpawn.ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: true, count: 2);
+        var entities = host.World.EntityCount;
+
+        var first = Spawn(kind, configuration.enemyFaction, Vector3.Zero);
+        var second = Spawn(kind, configuration.enemyFaction, new Vector3(4f, 0f, 0f));
+
+        Assert.Equal(entities, host.World.EntityCount);
+        Assert.NotSame(first, second);
+        Assert.All([first, second], ship => Assert.Equal((true, ship.health!.maximum.Value), (ship.Entity.ActiveInHierarchy, ship.health.current)));
+        Spawn(kind, configuration.enemyFaction, new Vector3(8f, 0f, 0f));
+        Assert.True(host.World.EntityCount > entities);
+    }
+
     private Ship Spawn(AiShipConfiguration<PassByDefenseAiConfiguration> kind, Faction? faction, Vector3 position) =>
         ships.Spawn(host.World, kind, position, Quaternion.Identity, CapitalEnemySpawn.ENEMY_SHIP_LIFESPAN, faction, marked: true);
 }

@@ -71,8 +71,9 @@ public sealed class LootAndIndicatorTests : IDisposable
         enemy.Transform.Position = new Vector3(30f, 0f, 0f);
         rig.Host.Step(2);
 
-        // Switched off for good, but kept on the unit so that a pooled unit keeps its shape.
-        Assert.True(shown.IsDestroyed);
+        // Switched off for good, but kept on the unit so that a pooled unit keeps its shape; the marker went back to its pool.
+        Assert.False(shown.Entity.ActiveInHierarchy);
+        Assert.Equal(1, rig.World.Pools.PoolFor(marker).FreeCount);
         Assert.Null(indicator.instancedTargetMarker);
         Assert.False(indicator.Enabled);
     }
@@ -91,7 +92,7 @@ public sealed class LootAndIndicatorTests : IDisposable
         rig.Bus.PlayerDeadEvent.Invoke(new PlayerDeadEventData { playerComponent = player });
         rig.Host.Step(2);
 
-        Assert.True(shown.IsDestroyed);
+        Assert.False(shown.Entity.ActiveInHierarchy);
     }
 
     // A camera looking straight down over ±11 units and a canvas for the markers.

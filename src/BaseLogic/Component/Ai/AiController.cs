@@ -8,6 +8,13 @@ namespace BaseLogic.Component;
 /// </summary>
 public abstract class AiController<T> : Engine.Component where T : Unit
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<HealthDeadEvent>? unitDead;
+
+    [NotCloned, KeptWhenPooled]
+    private Action<HealthResurrectedEvent>? unitResurrected;
+
     public T? controlledUnit;
 
     /// <summary>Seconds between <see cref="StartAi"/> and <see cref="OnStartAi"/>.</summary>
@@ -24,8 +31,8 @@ public abstract class AiController<T> : Engine.Component where T : Unit
     {
         if (controlledUnit?.health is { } health)
         {
-            health.OnDead += UnitDead;
-            health.OnResurrected += UnitResurrected;
+            health.OnDead += unitDead ??= UnitDead;
+            health.OnResurrected += unitResurrected ??= UnitResurrected;
         }
     }
 
@@ -33,8 +40,8 @@ public abstract class AiController<T> : Engine.Component where T : Unit
     {
         if (controlledUnit is { IsDestroyed: false, health: { } health })
         {
-            health.OnDead -= UnitDead;
-            health.OnResurrected -= UnitResurrected;
+            health.OnDead -= unitDead;
+            health.OnResurrected -= unitResurrected;
         }
     }
 

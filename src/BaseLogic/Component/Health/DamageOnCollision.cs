@@ -1,8 +1,14 @@
+using Engine;
+
 namespace BaseLogic.Component;
 
 /// <summary>Deals its damage to whatever its collision touches: the damage of every projectile.</summary>
 public class DamageOnCollision : DamageSource
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<CollisionEvent>? collideStart;
+
     public Collision? collision;
 
     // Subscribes at creation: a shot spawned inside a fixed step can touch in a later step of the same frame, before its Start.
@@ -10,7 +16,7 @@ public class DamageOnCollision : DamageSource
     {
         if (collision is not null)
         {
-            collision.OnCollideStart += HandleCollideStart;
+            collision.OnCollideStart += collideStart ??= HandleCollideStart;
         }
     }
 
@@ -19,7 +25,7 @@ public class DamageOnCollision : DamageSource
         base.Teardown();
         if (collision is not null)
         {
-            collision.OnCollideStart -= HandleCollideStart;
+            collision.OnCollideStart -= collideStart;
         }
     }
 

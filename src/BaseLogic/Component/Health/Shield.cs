@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Physics;
 
 namespace BaseLogic.Component;
@@ -8,6 +9,10 @@ namespace BaseLogic.Component;
 /// </summary>
 public class Shield : Engine.Component
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<CollisionEvent>? collideStart;
+
     public RigidBody? rigidbody;
 
     public Collision? collision;
@@ -22,7 +27,7 @@ public class Shield : Engine.Component
     {
         if (collision is not null)
         {
-            collision.OnCollideStart += HandleCollideStart;
+            collision.OnCollideStart += collideStart ??= HandleCollideStart;
         }
     }
 
@@ -43,7 +48,7 @@ public class Shield : Engine.Component
     {
         if (collision is not null)
         {
-            collision.OnCollideStart -= HandleCollideStart;
+            collision.OnCollideStart -= collideStart;
         }
     }
 

@@ -15,6 +15,10 @@ public class Lifespan : Engine.Component
     [NotCloned]
     private float startTime;
 
+    // Made once: shots and ships come from the pools and start again and again.
+    [NotCloned, KeptWhenPooled]
+    private Action? expire;
+
     /// <summary>Game time at which the countdown started.</summary>
     internal float StartTime => startTime;
 
@@ -23,7 +27,8 @@ public class Lifespan : Engine.Component
 
     public override void Start()
     {
-        StartRoutine(Expire());
+        startTime = World.Clock.GameTime;
+        Delay(duration, expire ??= Expire);
         OnStarted?.Invoke(new LifespanStartedEvent(this));
     }
 
@@ -33,10 +38,8 @@ public class Lifespan : Engine.Component
         OnExpired = null;
     }
 
-    private IEnumerator<Wait> Expire()
+    private void Expire()
     {
-        startTime = World.Clock.GameTime;
-        yield return Wait.Seconds(duration);
         Entity.Destroy();
         OnExpired?.Invoke(new LifespanExpiredEvent(this));
     }

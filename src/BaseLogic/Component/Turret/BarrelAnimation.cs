@@ -9,6 +9,10 @@ namespace BaseLogic.Component;
 /// </summary>
 public abstract class BarrelAnimation : Engine.Component
 {
+    // Made once: pooled copies subscribe again in every life.
+    [NotCloned, KeptWhenPooled]
+    private Action<WeaponFiredEvent>? fired;
+
     /// <summary>Seconds of one cycle.</summary>
     public float time = 0.25f;
 
@@ -34,7 +38,7 @@ public abstract class BarrelAnimation : Engine.Component
         barrel ??= Entity;
         if (weapon is not null)
         {
-            weapon.OnFired += HandleFired;
+            weapon.OnFired += fired ??= HandleFired;
         }
     }
 
@@ -42,7 +46,7 @@ public abstract class BarrelAnimation : Engine.Component
     {
         if (weapon is not null)
         {
-            weapon.OnFired -= HandleFired;
+            weapon.OnFired -= fired;
         }
     }
 

@@ -31,14 +31,29 @@ public sealed class EntityPool
         return world.PlaceAdopted(copy, parent, pose);
     }
 
-    /// <summary>Adds detached, inactive copies of the template that nothing runs on until they are taken.</summary>
+    /// <summary>
+    /// Adds detached, inactive copies of the template that nothing runs on until they are taken; none when copies of
+    /// it cannot be reset, since those are never taken from the pool.
+    /// </summary>
     internal void Prewarm(Entity template, int count)
     {
+        // Checking the template against itself also builds the reset plans.
+        if (!EntityResetter.CanReset(template, template))
+        {
+            return;
+        }
+        var resetOnce = false;
         while (free.Count < Math.Min(count, MaxFree))
         {
             var copy = EntityCloner.Clone(template).Root;
             copy.SetActive(false);
             copy.Adopt(world);
+            if (!resetOnce)
+            {
+                // A fresh copy stays as it is, but the reset code runs (and compiles) now rather than at the first reuse mid-wave.
+                EntityResetter.Reset(template, copy);
+                resetOnce = true;
+            }
             copy.Pool = this;
             copy.PooledFrom = template;
             free.Add(copy);

@@ -33,6 +33,9 @@ public sealed class MissionReport
 
     public int gen2Collections;
 
+    /// <summary>The slowest frame in which a unit spawned (a wave, a fighter group, a capital ship, a boss) but not the player's ship.</summary>
+    public double maxSpawnFrameMs;
+
     public int peakUnits;
 
     public int peakProjectiles;

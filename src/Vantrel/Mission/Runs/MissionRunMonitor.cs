@@ -70,6 +70,15 @@ public sealed class MissionRunMonitor : Component
     [NotCloned]
     private int peakProjectiles;
 
+    [NotCloned]
+    private bool unitSpawnedSinceLastFrame;
+
+    [NotCloned]
+    private bool playerSpawnedSinceLastFrame;
+
+    [NotCloned]
+    private float maxSpawnFrameMs;
+
     /// <summary>Game seconds after which the run stops; none to run until the mission ends.</summary>
     public float? StopAtGameTime { get; set; }
 
@@ -155,6 +164,7 @@ public sealed class MissionRunMonitor : Component
             frameMs = frameTimes.Summarize(),
             allocatedBytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / frames,
             gen2Collections = GC.CollectionCount(2) - gen2AtStart,
+            maxSpawnFrameMs = maxSpawnFrameMs,
             peakUnits = peakUnits,
             peakProjectiles = peakProjectiles,
         };
@@ -229,12 +239,23 @@ public sealed class MissionRunMonitor : Component
 
     private void MeasureFrame()
     {
-        frameTimes.Add((float)frameClock.Elapsed.TotalMilliseconds);
+        // Waves spawn in routines after this update and the new units start early in the next frame: both lie in the
+        // time measured here. A frame in which the player's ship appears starts the mission (or a new life), so it is
+        // load, not spawn time.
+        var milliseconds = (float)frameClock.Elapsed.TotalMilliseconds;
+        frameTimes.Add(milliseconds);
         frameClock.Restart();
+        if (unitSpawnedSinceLastFrame && !playerSpawnedSinceLastFrame)
+        {
+            maxSpawnFrameMs = Math.Max(maxSpawnFrameMs, milliseconds);
+        }
+        unitSpawnedSinceLastFrame = false;
+        playerSpawnedSinceLastFrame = false;
         framesMeasured++;
         for (var i = units.Count - 1; i >= 0; i--)
         {
-            if (units[i].IsDestroyed)
+            // A unit back in its pool is inactive rather than destroyed.
+            if (units[i].IsDestroyed || !units[i].ActiveInHierarchy)
             {
                 units[i] = units[^1];
                 units.RemoveAt(units.Count - 1);
@@ -272,7 +293,9 @@ public sealed class MissionRunMonitor : Component
     private void UnitSpawned(UnitSpawnedEventData data)
     {
         eventLog.Event(1, Frame).Add(data.archetype?.Entity.Name).Add(data.spawnedUnit?.Transform.Position ?? default);
-        if (data.spawnedUnit is { } unit)
+        unitSpawnedSinceLastFrame = true;
+        // A pooled unit may come back before the next frame has pruned its last life.
+        if (data.spawnedUnit is { } unit && !units.Contains(unit))
         {
             units.Add(unit);
         }
@@ -281,6 +304,7 @@ public sealed class MissionRunMonitor : Component
     private void PlayerSpawned(PlayerSpawnedEventData data)
     {
         eventLog.Event(2, Frame).Add(data.playerComponent?.Transform.Position ?? default);
+        playerSpawnedSinceLastFrame = true;
         if (data.playerComponent is { } player)
         {
             units.Add(player.Entity);

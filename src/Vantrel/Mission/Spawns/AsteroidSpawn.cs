@@ -19,6 +19,22 @@ public class AsteroidSpawn : EnemySpawn<AsteroidSpawnConfiguration>
     public static int WaveSize(float timePassed, float amountMultiplier) =>
         (int)MathF.Max(MathF.Floor(timePassed / 60f) * amountMultiplier, 1f);
 
+    // Every template is drawn at random, so each gets a wave's worth; asteroids are cheap to clone beyond that.
+    protected override void Prewarm()
+    {
+        var configuration = Configuration;
+        var count = WaveSize(PREWARM_SECONDS, configuration.amountMultiplier);
+        foreach (var template in configuration.easyAsteroids.Concat(configuration.hardAsteroids))
+        {
+            if (template is not null)
+            {
+                World.Pools.Prewarm(template.Entity, count);
+            }
+        }
+        PrewarmLoot(configuration.easyLootDrop, count);
+        PrewarmLoot(configuration.hardLootDrop, count);
+    }
+
     protected override void SpawnWave()
     {
         var area = RandomArea();

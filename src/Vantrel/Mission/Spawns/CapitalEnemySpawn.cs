@@ -30,6 +30,17 @@ public class CapitalEnemySpawn : EnemySpawn<CapitalEnemySpawnConfiguration>
         GameHelper.CapitalSpawnAreas = spawnAreas;
     }
 
+    protected override void Prewarm()
+    {
+        var configuration = Configuration;
+        var count = WavesAlive(ENEMY_SHIP_LIFESPAN) * WaveSize(PREWARM_SECONDS);
+        foreach (var kind in new[] { configuration.mediumShip, configuration.hardShip })
+        {
+            ships.Prewarm(World, kind, ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: true, count);
+        }
+        PrewarmLoot(configuration.enemyShipLootDrop, count);
+    }
+
     protected override void SpawnWave()
     {
         var area = DrawArea();

@@ -11,6 +11,9 @@ namespace Vantrel;
 public abstract class EnemySpawn<T> : AbstractSystem<T>
     where T : SystemConfiguration
 {
+    /// <summary>How far into the mission the pools are filled ahead for.</summary>
+    public const float PREWARM_SECONDS = 120f;
+
     /// <summary>The scene boxes units appear in; set in the scene.</summary>
     public List<BoxCollider> areas = [];
 
@@ -80,6 +83,24 @@ public abstract class EnemySpawn<T> : AbstractSystem<T>
     /// <summary>Spawns one wave.</summary>
     protected abstract void SpawnWave();
 
+    /// <summary>
+    /// Fits and clones ahead, when the mission loads, what the waves of the first <see cref="PREWARM_SECONDS"/> need;
+    /// later waves grow by a unit or two at a time, which a frame absorbs.
+    /// </summary>
+    protected abstract void Prewarm();
+
+    /// <summary>Waves alive at once when each unit lives <paramref name="lifespan"/> seconds.</summary>
+    protected int WavesAlive(float lifespan) => WavePeriod > 0f ? Math.Max((int)MathF.Ceiling(lifespan / WavePeriod), 1) : 1;
+
+    /// <summary>Free copies of a loot template, so the first drops clone nothing.</summary>
+    protected void PrewarmLoot(LootDrop? lootDrop, int count)
+    {
+        if (lootDrop is not null)
+        {
+            World.Pools.Prewarm(lootDrop.Entity, count);
+        }
+    }
+
     protected override void Initialize()
     {
         spawnAreas.Clear();
@@ -93,6 +114,7 @@ public abstract class EnemySpawn<T> : AbstractSystem<T>
     {
         spawnRoutine.Kill();
         spawnRoutine = StartRoutine(Waves(), RoutineBinding.Lifetime);
+        Prewarm();
     }
 
     private IEnumerator<Wait> Waves()

@@ -24,6 +24,20 @@ public class FighterEnemySpawn : EnemySpawn<FighterEnemySpawnConfiguration>
     public static int GroupSize(float timePassed, int amount, int amountIncrease, float amountIncreaseFrequency) =>
         amountIncreaseFrequency > 0f ? amount + amountIncrease * (int)(timePassed / amountIncreaseFrequency) : amount;
 
+    protected override void Prewarm()
+    {
+        var configuration = Configuration;
+        var groups = WavesAlive(ENEMY_SHIP_LIFESPAN);
+        var size = GroupSize(PREWARM_SECONDS, configuration.amount, configuration.amountIncrease, configuration.amountIncreaseFrequency);
+        // Either kind may fly every group: the coin decides each time.
+        foreach (var kind in new[] { configuration.mediumShip, configuration.hardShip })
+        {
+            ships.Prewarm(World, kind, ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: true, groups);
+            ships.Prewarm(World, kind, ENEMY_SHIP_LIFESPAN, configuration.enemyFaction, marked: false, groups * (size - 1));
+        }
+        PrewarmLoot(configuration.enemyShipLootDrop, groups);
+    }
+
     protected override void SpawnWave()
     {
         var configuration = Configuration;

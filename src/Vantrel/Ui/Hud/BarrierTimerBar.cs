@@ -36,6 +36,9 @@ public class BarrierTimerBar : AbstractComponent
     [field: NotCloned]
     public SpawnWeapon? SpawnWeapon { get; private set; }
 
+    // A tap on the barrier while it recharges warns again each time; the same words need no new record.
+    [NotCloned] private HudNotification? lastWarning;
+
     protected override void Initialize() => SystemEventBus.PlayerSpawnedEvent.Subscribe(PlayerSpawned);
 
     public override void Start() => EnterReady();
@@ -118,11 +121,16 @@ public class BarrierTimerBar : AbstractComponent
             WeaponFailedEvent.FailedReason.NoEnergy => KEY_NOT_ENOUGH_ENERGY,
             _ => null,
         };
-        if (key is not null)
+        if (key is null)
         {
-            Context.DialogLoader?.GetNotificationUiController()?.ShowNotification(
-                new HudNotification(LocalizationUtils.LocalizeOrKey(key), WARNING_DURATION, NotificationSeverity.Warning));
+            return;
         }
+        var text = LocalizationUtils.LocalizeOrKey(key);
+        if (lastWarning?.Text != text)
+        {
+            lastWarning = new HudNotification(text, WARNING_DURATION, NotificationSeverity.Warning);
+        }
+        Context.DialogLoader?.GetNotificationUiController()?.ShowNotification(lastWarning);
     }
 
     private void EnterReady()

@@ -14,6 +14,11 @@ public sealed class HudNotificationWidget : NotificationWidget
     public Sprite? informationSprite;
     public Color informationTextColor = Color.FromHex("#39D5FF");
 
+    // The same warning comes again and again while the player keeps tapping; its upper case is made once.
+    [NotCloned, KeptWhenPooled] private string? lastText;
+    [NotCloned, KeptWhenPooled] private System.Globalization.CultureInfo? lastCulture;
+    [NotCloned, KeptWhenPooled] private string? lastUpperText;
+
     public override void Show(INotification notification)
     {
         Entity.SetActive(true);
@@ -21,7 +26,13 @@ public sealed class HudNotificationWidget : NotificationWidget
         var warning = notification.Severity == NotificationSeverity.Warning;
         background.Sprite = warning ? warningSprite : informationSprite;
         textLabel.Color = warning ? warningTextColor : informationTextColor;
-        textLabel.Text = TextOf(notification).ToUpper(LocalizationUtils.CurrentCulture);
+        var text = TextOf(notification);
+        var culture = LocalizationUtils.CurrentCulture;
+        if (!ReferenceEquals(text, lastText) || !Equals(culture, lastCulture))
+        {
+            (lastText, lastCulture, lastUpperText) = (text, culture, text.ToUpper(culture));
+        }
+        textLabel.Text = lastUpperText!;
     }
 
     public override void Hide()

@@ -78,17 +78,20 @@ public sealed class NotificationUiController : Component
             activeNotifications.Add(type, entry);
         }
         entry.notification = notification;
-        entry.widget = UiTemplates.Create(GetWidgetType(notification), canvas.Transform);
-        var shown = entry;
-        entry.hideTimer = Delay(notification.Duration, () =>
-        {
-            if (shown.widget is { IsDestroyed: false })
-            {
-                HideNotification(shown);
-            }
-        });
+        // From the pool: a player tapping the barrier while it recharges gets a new warning on every tap.
+        var template = GetWidgetType(notification);
+        entry.widget = World.Pools.Spawn(template.Entity, canvas.Transform).GetComponent<NotificationWidget>()!;
+        entry.hideTimer = Delay(notification.Duration, entry.hideWhenDue ??= HideWhenDue(entry));
         entry.widget.Show(notification);
     }
+
+    private Action HideWhenDue(ActiveNotification shown) => () =>
+    {
+        if (shown.widget is { IsDestroyed: false })
+        {
+            HideNotification(shown);
+        }
+    };
 
     /// <summary>Hides a shown notification now.</summary>
     public void HideNotification(ActiveNotification activeNotification)
@@ -185,5 +188,8 @@ public sealed class NotificationUiController : Component
         public INotification? notification;
         public NotificationWidget? widget;
         public RoutineHandle? hideTimer;
+
+        // Made once per entry: a notification shown again before it hid restarts its timer with the same call.
+        internal Action? hideWhenDue;
     }
 }
