@@ -80,7 +80,7 @@ internal sealed unsafe class GameShaders : IDisposable
     }
 
     /// <summary>The material's colour with its opacity scaled by "_Alpha" where a fading effect writes one.</summary>
-    private static Engine.Rendering.Color FadedColor(EngineMaterial material) =>
+    public static Engine.Rendering.Color FadedColor(EngineMaterial material) =>
         material.HasProperty(AlphaProperty) ? material.Color.WithAlpha(material.Color.A * Math.Clamp(material.GetFloat(AlphaProperty), 0f, 1f)) : material.Color;
 
     public void Dispose()

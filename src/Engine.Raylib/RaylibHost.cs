@@ -39,7 +39,8 @@ public sealed class RaylibHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         appliedVSync = options.FrameRateCap is null && world.Clock.VSyncCount > 0;
-        var multisampling = Multisampling.IsWorthwhile() ? ConfigFlags.Msaa4xHint : 0;
+        var multisampled = Multisampling.IsWorthwhile();
+        var multisampling = multisampled ? ConfigFlags.Msaa4xHint : 0;
         SetConfigFlags(ConfigFlags.ResizableWindow | multisampling | (appliedVSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
@@ -55,7 +56,7 @@ public sealed class RaylibHost
             using var textures = new SpriteTextures();
             using var fonts = new FontCache(options.DefaultFont);
             using var targets = new RenderTargets();
-            using var worldRenderer = new WorldRenderer(textures, targets);
+            using var worldRenderer = new WorldRenderer(textures, targets, cacheBackdrop: !multisampled);
             var canvasRenderer = new CanvasRenderer(textures, targets, fonts);
             world.GetOrAddSystem<UiEventSystem>().TextMeasurer = canvasRenderer.Measurer;
             return RunFrames(worldRenderer, canvasRenderer, audio);

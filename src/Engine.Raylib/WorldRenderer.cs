@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D part of a frame: for each enabled camera in depth order it clears as the camera asks, hands the
 /// camera's own view and projection matrices to rlgl, draws the backdrop (far to near, without depth test or
-/// depth writes: it lies behind everything), the opaque meshes, then the transparent and additive ones from back
+/// depth writes: it lies behind everything; a screen camera that clears to a colour copies it from a kept picture
+/// while it stays the same, see <see cref="BackdropCache"/>), the opaque meshes, then the transparent and additive ones from back
 /// to front without depth writes, then the particles and lines. Cameras that draw into a render target are drawn
 /// first, into their targets' textures, and left out of the screen pass.
 /// </summary>
@@ -26,15 +27,18 @@ internal sealed class WorldRenderer : IDisposable
     private readonly GameShaders shaders = new();
     private readonly EffectRenderer effects = new();
     private readonly RenderTargets targets;
+    private readonly BackdropCache? backdropCache;
     private readonly List<Rendering.Camera> cameras = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> backdrop = new();
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new();
 
-    public WorldRenderer(SpriteTextures textures, RenderTargets targets)
+    /// <param name="cacheBackdrop">Whether screen cameras may show their backdrop from a kept picture (not on a multisampled screen).</param>
+    public WorldRenderer(SpriteTextures textures, RenderTargets targets, bool cacheBackdrop)
     {
         this.textures = textures;
         this.targets = targets;
+        backdropCache = cacheBackdrop ? new BackdropCache() : null;
     }
 
     /// <summary>Draws the cameras that have a render target into it; call before the screen's frame begins.</summary>
@@ -94,45 +98,52 @@ internal sealed class WorldRenderer : IDisposable
         meshes.Dispose();
         shaders.Dispose();
         effects.Dispose();
+        backdropCache?.Dispose();
     }
 
     private void DrawCamera(World world, Rendering.Camera camera)
     {
-        switch (camera.ClearMode)
+        var clear = camera.ClearMode switch
         {
-            case CameraClearMode.Sky:
-                ClearBackground(RaylibConvert.ToRaylib(world.Sky.SkyColor));
-                break;
-            case CameraClearMode.SolidColor:
-                ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-                break;
-        }
+            CameraClearMode.Sky => world.Sky.SkyColor,
+            CameraClearMode.SolidColor => camera.BackgroundColor,
+            _ => (Rendering.Color?)null,
+        };
         var (lightDirection, lightColor) = MainLight(world);
         shaders.SetFrame(lightDirection, lightColor, RaylibConvert.ToVector3(world.Sky.AmbientColor), camera.Transform.Position);
         SortRenderers(world, camera.Transform.Position);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.WorldToCameraMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFrontFaces);
-
-        if (backdrop.Count > 0)
+        var backdropUse = DecideBackdrop(world, camera, clear, lightDirection, lightColor);
+        if (backdropUse == BackdropCache.Use.Redraw)
         {
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableDepthMask();
-            foreach (var (_, renderer) in backdrop)
-            {
-                DrawRenderer(world, renderer);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableDepthTest();
+            backdropCache!.BeginRedraw();
+            ClearBackground(RaylibConvert.ToRaylib(clear!.Value));
+            BeginView(camera);
+            DrawBackdrop(world);
+            EndView();
+            BackdropCache.EndRedraw();
         }
+        var fromPicture = backdropUse != BackdropCache.Use.Direct;
+        if (clear is { } color)
+        {
+            // The picture covers every pixel's colour, so under it only the depth is cleared: half the memory to write.
+            if (fromPicture)
+            {
+                Rlgl.ColorMask(false, false, false, false);
+            }
+            ClearBackground(RaylibConvert.ToRaylib(color));
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        if (fromPicture)
+        {
+            backdropCache!.Show();
+        }
+
+        BeginView(camera);
+        if (!fromPicture)
+        {
+            DrawBackdrop(world);
+        }
+        Rlgl.EnableDepthTest();
         foreach (var renderer in opaque)
         {
             DrawRenderer(world, renderer);
@@ -146,14 +157,64 @@ internal sealed class WorldRenderer : IDisposable
         }
         Rlgl.EnableDepthMask();
         effects.Draw(world, camera);
+        EndView();
+        Rlgl.DisableDepthTest();
+    }
 
+    // Only a screen camera that clears to a colour can take its backdrop from a picture: the picture covers
+    // everything below the meshes.
+    private BackdropCache.Use DecideBackdrop(World world, Rendering.Camera camera, Rendering.Color? clear, Vector3 lightDirection, Vector3 lightColor)
+    {
+        if (backdropCache is null || camera.TargetTexture is not null || clear is not { } color || backdrop.Count == 0)
+        {
+            return BackdropCache.Use.Direct;
+        }
+        var state = backdropCache.Current;
+        state.Reset(GetRenderWidth(), GetRenderHeight(), color, camera.WorldToCameraMatrix, camera.ProjectionMatrix, lightDirection, lightColor, world.Sky.AmbientColor);
+        foreach (var (_, renderer) in backdrop)
+        {
+            var material = renderer.RenderedMaterial!;
+            state.Add(new BackdropLayer(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, GameShaders.FadedColor(material), material.EmissionColor, TextureOf(world, material)?.Id, material.IsLit));
+        }
+        return backdropCache.Decide();
+    }
+
+    private static void BeginView(Rendering.Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.WorldToCameraMatrix));
+        Rlgl.SetCullFace(CullFrontFaces);
+    }
+
+    private static void EndView()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    private void DrawBackdrop(World world)
+    {
+        if (backdrop.Count == 0)
+        {
+            return;
+        }
         Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in backdrop)
+        {
+            DrawRenderer(world, renderer);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void SortRenderers(World world, Vector3 viewer)
@@ -202,11 +263,13 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
         var material = renderer.RenderedMaterial!;
-        Texture2D? texture = material.TextureName is { } name && world.Resources.Contains(name) && world.Resources.Load<Sprite>(name) is { } sprite
+        DrawMesh(mesh, shaders.Prepare(material, TextureOf(world, material)), RaylibConvert.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+    }
+
+    private Texture2D? TextureOf(World world, Rendering.Material material) =>
+        material.TextureName is { } name && world.Resources.Contains(name) && world.Resources.Load<Sprite>(name) is { } sprite
             ? textures.Get(sprite)
             : null;
-        DrawMesh(mesh, shaders.Prepare(material, texture), RaylibConvert.ToRaylib(renderer.Transform.LocalToWorldMatrix));
-    }
 
     private static (Vector3 Direction, Vector3 Color) MainLight(World world)
     {

@@ -20,6 +20,9 @@ public sealed class BoxCollider : Collider
         set => SetShape(ref size, value);
     }
 
-    internal override ColliderShape ComputeWorldShape() =>
-        ColliderShape.Box(Transform.TransformPoint(Center), Transform.Rotation, Vector3.Abs(Size * Transform.LossyScale) * 0.5f);
+    internal override void WriteWorldShape(ref ColliderShape shape)
+    {
+        var transform = Transform;
+        shape.SetBox(transform.TransformPoint(center), transform.Rotation, Vector3.Abs(size * transform.LossyScale) * 0.5f);
+    }
 }

@@ -37,7 +37,7 @@ public sealed class CapsuleCollider : Collider
         set => SetShape(ref direction, value);
     }
 
-    internal override ColliderShape ComputeWorldShape()
+    internal override void WriteWorldShape(ref ColliderShape shape)
     {
         var scale = Vector3.Abs(Transform.LossyScale);
         var (axis, axisScale, radiusScale) = direction switch
@@ -50,6 +50,6 @@ public sealed class CapsuleCollider : Collider
         var halfSegment = MathF.Max(0f, MathF.Abs(height) * axisScale * 0.5f - worldRadius);
         var worldCenter = Transform.TransformPoint(center);
         var along = Transform.TransformDirection(axis) * halfSegment;
-        return ColliderShape.Capsule(worldCenter - along, worldCenter + along, worldRadius);
+        shape.SetCapsule(worldCenter - along, worldCenter + along, worldRadius);
     }
 }

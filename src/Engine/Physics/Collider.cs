@@ -52,7 +52,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The collider's solid in world space at the current pose of its transform.</summary>
-    internal abstract ColliderShape ComputeWorldShape();
+    internal ColliderShape ComputeWorldShape()
+    {
+        var shape = default(ColliderShape);
+        WriteWorldShape(ref shape);
+        return shape;
+    }
+
+    /// <summary>Writes the solid at the current pose into <paramref name="shape"/>, where physics keeps it, without a copy.</summary>
+    internal abstract void WriteWorldShape(ref ColliderShape shape);
 
     internal void ResolveAttachedRigidBody()
     {

@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>
 /// The enabled colliders of one world, each in a slot with its solid, motion and query box for the current step.
 /// A removed collider keeps its slot until the next step has ended its contacts, so slots are never reused while
-/// a contact still names them. Query boxes are kept as separate arrays, read by the broad phase and the queries.
+/// a contact still names them. Query boxes are kept in an array of their own, read by the broad phase and the queries.
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -47,17 +47,11 @@ internal sealed class ColliderRegistry
     /// <summary>Per slot: the bit of the collider's layer as of the last step (all bits before its first step, none once removed).</summary>
     public int[] LayerBits { get; private set; } = null!;
 
-    public float[] MinX { get; private set; } = null!;
+    /// <summary>Per slot: the layers that collide with the collider's layer, as of the last step.</summary>
+    public int[] CollisionMasks { get; private set; } = null!;
 
-    public float[] MinY { get; private set; } = null!;
-
-    public float[] MinZ { get; private set; } = null!;
-
-    public float[] MaxX { get; private set; } = null!;
-
-    public float[] MaxY { get; private set; } = null!;
-
-    public float[] MaxZ { get; private set; } = null!;
+    /// <summary>Per slot: the query box of the last step (unbounded before the collider's first step).</summary>
+    public QueryBox[] Boxes { get; private set; } = null!;
 
     /// <summary>What the finite query boxes of the last step cover.</summary>
     public QueryField Field { get; private set; } = QueryField.Empty;
@@ -80,7 +74,7 @@ internal sealed class ColliderRegistry
         Motions[slot] = Vector3.Zero;
         // Until its first step the collider's box is unknown: queries test it against its current pose.
         LayerBits[slot] = PhysicsLayers.AllLayers;
-        SetQueryBox(slot, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        Boxes[slot] = new QueryBox(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
         if (LiveCount == liveOrder.Length)
         {
             Array.Resize(ref liveOrder, liveOrder.Length * 2);
@@ -134,16 +128,11 @@ internal sealed class ColliderRegistry
     /// Takes every live collider's solid at its current pose and its motion since the last step, and measures the
     /// field the finite query boxes cover. A collider whose pose and settings did not change keeps its solid.
     /// </summary>
-    public void CaptureShapes()
+    public void CaptureShapes(PhysicsLayers layers)
     {
         unsteppedSlots.Clear();
         var field = QueryField.Empty;
-        var minX = MinX;
-        var minY = MinY;
-        var minZ = MinZ;
-        var maxX = MaxX;
-        var maxY = MaxY;
-        var maxZ = MaxZ;
+        var boxes = Boxes;
         foreach (var slot in LiveSlots)
         {
             var collider = Colliders[slot]!;
@@ -151,7 +140,7 @@ internal sealed class ColliderRegistry
             var shapeVersion = collider.ShapeVersion;
             Vector3 low;
             Vector3 high;
-            if (stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion)
+            if (IsCapturedAt(slot, poseVersion, shapeVersion))
             {
                 Motions[slot] = Vector3.Zero;
                 low = solidMins[slot];
@@ -160,7 +149,7 @@ internal sealed class ColliderRegistry
             else
             {
                 ref var shape = ref Shapes[slot];
-                shape = collider.ComputeWorldShape();
+                collider.WriteWorldShape(ref shape);
                 var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
                 Motions[slot] = motion;
                 previousCenters[slot] = shape.Center;
@@ -175,27 +164,32 @@ internal sealed class ColliderRegistry
                 low = solidMin - reach;
                 high = solidMax + reach;
             }
-            LayerBits[slot] = 1 << collider.Entity.Layer;
-            minX[slot] = low.X;
-            minY[slot] = low.Y;
-            minZ[slot] = low.Z;
-            maxX[slot] = high.X;
-            maxY[slot] = high.Y;
-            maxZ[slot] = high.Z;
+            var layer = collider.Entity.Layer;
+            LayerBits[slot] = 1 << layer;
+            CollisionMasks[slot] = layers.CollisionMaskUnchecked(layer);
+            boxes[slot] = new QueryBox(low, high);
             field.Include(low, high);
         }
         Field = field;
     }
 
-    private void SetQueryBox(int slot, Vector3 min, Vector3 max)
+    /// <summary>
+    /// The collider's solid at its current pose: the one captured at the last step while its pose and settings have
+    /// not changed since, else worked out into <paramref name="scratch"/>.
+    /// </summary>
+    public ref readonly ColliderShape CurrentShape(int slot, ref ColliderShape scratch)
     {
-        MinX[slot] = min.X;
-        MinY[slot] = min.Y;
-        MinZ[slot] = min.Z;
-        MaxX[slot] = max.X;
-        MaxY[slot] = max.Y;
-        MaxZ[slot] = max.Z;
+        var collider = Colliders[slot]!;
+        if (IsCapturedAt(slot, transforms[slot].PoseVersion, collider.ShapeVersion))
+        {
+            return ref Shapes[slot];
+        }
+        collider.WriteWorldShape(ref scratch);
+        return ref scratch;
     }
+
+    private bool IsCapturedAt(int slot, int poseVersion, int shapeVersion) =>
+        stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion;
 
     private void Grow(int capacity)
     {
@@ -211,12 +205,8 @@ internal sealed class ColliderRegistry
         solidMaxs = Resized(solidMaxs, capacity);
         Removed = Resized(Removed, capacity);
         LayerBits = Resized(LayerBits, capacity);
-        MinX = Resized(MinX, capacity);
-        MinY = Resized(MinY, capacity);
-        MinZ = Resized(MinZ, capacity);
-        MaxX = Resized(MaxX, capacity);
-        MaxY = Resized(MaxY, capacity);
-        MaxZ = Resized(MaxZ, capacity);
+        CollisionMasks = Resized(CollisionMasks, capacity);
+        Boxes = Resized(Boxes, capacity);
     }
 
     private static T[] Resized<T>(T[]? array, int capacity)

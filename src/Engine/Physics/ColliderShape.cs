@@ -18,24 +18,40 @@ internal struct ColliderShape
     public Vector3 AxisZ;
     public Vector3 HalfExtents;
 
-    public static ColliderShape Capsule(Vector3 start, Vector3 end, float radius) => new()
+    public static ColliderShape Capsule(Vector3 start, Vector3 end, float radius)
     {
-        Kind = ShapeKind.Capsule,
-        Center = (start + end) * 0.5f,
-        SegmentStart = start,
-        SegmentEnd = end,
-        Radius = radius,
-    };
+        var shape = default(ColliderShape);
+        shape.SetCapsule(start, end, radius);
+        return shape;
+    }
 
-    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new()
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        Kind = ShapeKind.Box,
-        Center = center,
-        AxisX = Vector3.Transform(Vector3.UnitX, rotation),
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation),
-        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
-        HalfExtents = halfExtents,
-    };
+        var shape = default(ColliderShape);
+        shape.SetBox(center, rotation, halfExtents);
+        return shape;
+    }
+
+    /// <summary>Turns this solid into a capsule in place; the fields only a box reads keep what they held.</summary>
+    public void SetCapsule(Vector3 start, Vector3 end, float radius)
+    {
+        Kind = ShapeKind.Capsule;
+        Center = (start + end) * 0.5f;
+        SegmentStart = start;
+        SegmentEnd = end;
+        Radius = radius;
+    }
+
+    /// <summary>Turns this solid into an oriented box in place; the fields only a capsule reads keep what they held.</summary>
+    public void SetBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    {
+        Kind = ShapeKind.Box;
+        Center = center;
+        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
+        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
+        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        HalfExtents = halfExtents;
+    }
 
     public readonly bool IsSphere => SegmentStart == SegmentEnd;
 

@@ -90,10 +90,12 @@ public sealed class PhysicsLayers
     public int GetCollisionMask(int layer)
     {
         CheckLayer(layer);
-        return (int)collisionMasks[layer];
+        return CollisionMaskUnchecked(layer);
     }
 
     internal bool CollidesUnchecked(int layerA, int layerB) => (collisionMasks[layerA] & (1u << layerB)) != 0;
+
+    internal int CollisionMaskUnchecked(int layer) => (int)collisionMasks[layer];
 
     private static void CheckLayer(int layer)
     {

@@ -32,9 +32,8 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             contacts.EndContactsOfRemoved(registry.Removed);
             registry.FreeRemoved();
         }
-        registry.CaptureShapes();
-        grid.Build(registry);
-        grid.FindOverlaps(registry, overlaps);
+        registry.CaptureShapes(Layers);
+        grid.Build(registry, overlaps);
         foreach (var (first, second) in overlaps)
         {
             TouchIfInContact(first, second);
@@ -59,9 +58,13 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         direction = Vector3.Normalize(direction);
         var inverse = new Vector3(SafeInverse(direction.X), SafeInverse(direction.Y), SafeInverse(direction.Z));
         var visitor = new NearestHit(this, origin, direction, layerMask);
-        grid.WalkRay(registry, origin, inverse, maxDistance, ref visitor);
-        hit = visitor.Hit;
-        return visitor.Found;
+        grid.WalkRay(registry, origin, inverse, maxDistance, layerMask, ref visitor);
+        if (visitor.Slot < 0)
+        {
+            return false;
+        }
+        hit = new RaycastHit(registry.Colliders[visitor.Slot]!, origin + direction * visitor.Distance, visitor.Distance, visitor.Normal);
+        return true;
     }
 
     /// <summary>Fills <paramref name="results"/> with the enabled colliders (triggers included) on a layer of the mask that touch the sphere.</summary>
@@ -83,8 +86,9 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
                 continue;
             }
             var collider = colliders[slot]!;
+            var scratch = default(ColliderShape);
             if ((layerMask & (1 << collider.Entity.Layer)) != 0
-                && ShapeOverlap.Static(sphere, collider.ComputeWorldShape(), out _))
+                && ShapeOverlap.Static(sphere, registry.CurrentShape(slot, ref scratch), out _))
             {
                 results.Add(collider);
             }
@@ -106,10 +110,6 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             // No body on either side, or two parts of the same body.
             return;
         }
-        if (!Layers.CollidesUnchecked(first.Entity.Layer, second.Entity.Layer))
-        {
-            return;
-        }
         var motions = registry.Motions;
         var shapes = registry.Shapes;
         if (ShapeOverlap.Test(shapes[firstSlot], shapes[secondSlot], motions[firstSlot] - motions[secondSlot], out var point))
@@ -118,45 +118,45 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         }
     }
 
-    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    private bool TryExactHit(int slot, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out float distance, out Vector3 normal)
     {
-        hit = default;
         var collider = registry.Colliders[slot];
         if (collider is null || (layerMask & (1 << collider.Entity.Layer)) == 0)
         {
+            distance = 0f;
+            normal = default;
             return false;
         }
-        if (!ShapeRaycast.Cast(collider.ComputeWorldShape(), origin, direction, maxDistance, out var distance, out var normal))
-        {
-            return false;
-        }
-        hit = new RaycastHit(collider, origin + direction * distance, distance, normal);
-        return true;
+        var scratch = default(ColliderShape);
+        return ShapeRaycast.Cast(registry.CurrentShape(slot, ref scratch), origin, direction, maxDistance, out distance, out normal);
     }
 
-    /// <summary>Keeps the nearest exact hit among the slots a ray walk offers.</summary>
+    /// <summary>
+    /// Keeps the nearest exact hit among the slots a ray walk offers. It holds the slot rather than a hit, so that
+    /// nothing holding a reference is copied for every nearer hit or on the way out.
+    /// </summary>
     private struct NearestHit(PhysicsSystem system, Vector3 origin, Vector3 direction, int layerMask) : IRaySlotVisitor
     {
-        public RaycastHit Hit;
-        public bool Found;
+        public int Slot = -1;
+        public float Distance;
+        public Vector3 Normal;
 
         public float Visit(int slot, float nearest)
         {
             if ((system.registry.LayerBits[slot] & layerMask) == 0
-                || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var slotHit))
+                || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var distance, out var normal))
             {
                 return nearest;
             }
-            Hit = slotHit;
-            Found = true;
-            return slotHit.Distance;
+            Slot = slot;
+            Distance = distance;
+            Normal = normal;
+            return distance;
         }
     }
 
     private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>
-        registry.MinX[slot] <= max.X && registry.MaxX[slot] >= min.X
-        && registry.MinY[slot] <= max.Y && registry.MaxY[slot] >= min.Y
-        && registry.MinZ[slot] <= max.Z && registry.MaxZ[slot] >= min.Z;
+        registry.Boxes[slot].Overlaps(new QueryBox(min, max));
 
     // A huge finite inverse instead of infinity keeps the slab products free of NaN (0 × ∞).
     private static float SafeInverse(float component) => 1f / (MathF.Abs(component) < 1e-20f ? 1e-20f : component);

@@ -20,9 +20,10 @@ public sealed class SphereCollider : Collider
         set => SetShape(ref radius, value);
     }
 
-    internal override ColliderShape ComputeWorldShape()
+    internal override void WriteWorldShape(ref ColliderShape shape)
     {
-        var worldCenter = Transform.TransformPoint(center);
-        return ColliderShape.Capsule(worldCenter, worldCenter, MathF.Abs(Radius) * MaxAbs(Transform.LossyScale));
+        var transform = Transform;
+        var worldCenter = transform.TransformPoint(center);
+        shape.SetCapsule(worldCenter, worldCenter, MathF.Abs(radius) * MaxAbs(transform.LossyScale));
     }
 }

@@ -4,8 +4,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The broad phase and query index for a flat battlefield: every step the query boxes are binned into a uniform
-/// grid over x and z (a counting sort, so no allocation once warm), pairs are looked for only within a cell, and
-/// rays walk the cells they cross. Boxes that would cover too many cells, or are not finite, go to a short list
+/// grid over x and z (a list of entries per cell, so no allocation once warm), pairs are looked for only within a
+/// cell while binning, and rays walk the cells they cross. Boxes that would cover too many cells, or are not finite, go to a short list
 /// tested against everything. Slots registered since the last step are not in the grid; queries test them aside.
 /// </summary>
 internal sealed class UniformGrid
@@ -16,12 +16,19 @@ internal sealed class UniformGrid
     // Each box is binned as if this fraction of a cell larger, so rounding at a cell edge cannot lose it.
     private const float EdgeMargin = 1e-4f;
 
+    // An entry's key: its slot, its layer and whether its cell is the first column or row the box covers.
+    private const int FirstColumn = 1;
+    private const int FirstRow = 2;
+    private const int LayerShift = 2;
+    private const int LayerBitsMask = PhysicsLayers.Count - 1;
+    private const int SlotShift = 7; // leaves 24 bits: room for 16 million slots
+
     private readonly List<int> oversized = new();
-    private int[] cellStarts = new int[2];
-    private int[] cellSlots = new int[64];
+    private int[] cellHeads = new int[1];
+    private CellEntry[] entries = new CellEntry[64];
+    private int entryCount;
     private bool[] isOversized = new bool[64];
     private int[] queryStamps = new int[64];
-    private CellBox[] slotRanges = new CellBox[64];
     private int queryStamp;
     private int columns;
     private int rows;
@@ -32,119 +39,75 @@ internal sealed class UniformGrid
     private float floorY;
     private float ceilingY;
 
-    /// <summary>Bins the live slots by their current query boxes.</summary>
-    public void Build(ColliderRegistry registry)
+    /// <summary>
+    /// Bins the live slots by their current query boxes and fills <paramref name="overlaps"/> with every pair of them
+    /// whose boxes overlap and whose layers collide, each once, the lower slot first. Each box is tested against the
+    /// boxes already in the cells it joins, so binning and pairing take one pass.
+    /// </summary>
+    public void Build(ColliderRegistry registry, List<SlotPair> overlaps)
     {
+        overlaps.Clear();
         var live = registry.LiveSlots;
         EnsureCapacity(registry.Colliders.Length);
         oversized.Clear();
+        entryCount = 0;
         if (!MeasureField(registry.Field))
         {
             columns = rows = 0;
-            Array.Clear(cellStarts);
             return;
         }
         var cellCount = columns * rows;
-        if (cellStarts.Length < cellCount + 1)
+        if (cellHeads.Length < cellCount)
         {
-            cellStarts = new int[Math.Max(cellCount + 1, cellStarts.Length * 2)];
+            cellHeads = new int[Math.Max(cellCount, cellHeads.Length * 2)];
         }
-        var starts = cellStarts.AsSpan(0, cellCount + 1);
-        starts.Clear();
-        var ranges = slotRanges;
-        var oversizedFlags = isOversized;
-        // Count per cell into the next cell's start, so that the running sum leaves each start where its cell's
-        // entries begin once the cell before it has been filled.
-        var entries = 0;
+        var heads = cellHeads.AsSpan(0, cellCount);
+        heads.Clear();
+        var boxes = registry.Boxes;
+        var layerBits = registry.LayerBits;
+        var collidesWith = registry.CollisionMasks;
         foreach (var slot in live)
         {
-            ref var range = ref ranges[slot];
-            var binned = CellRange(registry, slot, out range);
-            oversizedFlags[slot] = !binned;
+            var binned = CellRange(registry, slot, out var range);
+            isOversized[slot] = !binned;
             if (!binned)
             {
                 oversized.Add(slot);
                 continue;
             }
+            var mask = collidesWith[slot];
+            var key = slot << SlotShift | BitOperations.TrailingZeroCount(layerBits[slot]) << LayerShift;
             for (var z = range.Z0; z <= range.Z1; z++)
             {
-                var row = z * columns + 1;
+                var rowFlag = z == range.Z0 ? FirstRow : 0;
                 for (var x = range.X0; x <= range.X1; x++)
                 {
-                    starts[row + x]++;
-                }
-            }
-            entries += (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
-        }
-        // Shifted by one: each start ends up where its cell's entries begin, and the fill below moves it to the end.
-        var sum = 0;
-        for (var cell = 1; cell <= cellCount; cell++)
-        {
-            var count = starts[cell];
-            starts[cell] = sum;
-            sum += count;
-        }
-        if (cellSlots.Length < entries)
-        {
-            cellSlots = new int[Math.Max(entries, cellSlots.Length * 2)];
-        }
-        var slots = cellSlots;
-        foreach (var slot in live)
-        {
-            if (oversizedFlags[slot])
-            {
-                continue;
-            }
-            var range = ranges[slot];
-            for (var z = range.Z0; z <= range.Z1; z++)
-            {
-                var row = z * columns + 1;
-                for (var x = range.X0; x <= range.X1; x++)
-                {
-                    slots[starts[row + x]++] = slot;
-                }
-            }
-        }
-    }
-
-    /// <summary>Every pair of live slots whose query boxes overlap, each once, the lower slot first.</summary>
-    public void FindOverlaps(ColliderRegistry registry, List<SlotPair> overlaps)
-    {
-        overlaps.Clear();
-        var boxes = new QueryBoxes(registry);
-        var ranges = slotRanges;
-        var starts = cellStarts;
-        var slots = cellSlots;
-        for (var z = 0; z < rows; z++)
-        {
-            for (var x = 0; x < columns; x++)
-            {
-                var cell = z * columns + x;
-                var end = starts[cell + 1];
-                for (var i = starts[cell]; i < end - 1; i++)
-                {
-                    var a = slots[i];
-                    var rangeA = ranges[a];
-                    for (var j = i + 1; j < end; j++)
+                    var corner = rowFlag | (x == range.X0 ? FirstColumn : 0);
+                    ref var head = ref heads[z * columns + x];
+                    for (var entry = head; entry != 0; entry = entries[entry].Next)
                     {
-                        var b = slots[j];
-                        // A pair sharing several cells is kept only in the first cell both cover.
-                        if (boxes.Overlap(a, b)
-                            && Math.Max(rangeA.X0, ranges[b].X0) == x
-                            && Math.Max(rangeA.Z0, ranges[b].Z0) == z)
+                        var otherKey = entries[entry].Key;
+                        // A pair sharing several cells is kept only in the first cell both cover: the cell where one
+                        // of them starts its columns and one of them starts its rows. Tests are combined without
+                        // short cuts, since each alone is a coin flip to the branch predictor.
+                        var other = otherKey >> SlotShift;
+                        if ((((mask >> (otherKey >> LayerShift & LayerBitsMask)) & 1) != 0)
+                            & ((corner | otherKey) & (FirstColumn | FirstRow)) == (FirstColumn | FirstRow)
+                            && boxes[slot].Overlaps(boxes[other]))
                         {
-                            overlaps.Add(Ordered(a, b));
+                            overlaps.Add(Ordered(slot, other));
                         }
                     }
+                    head = AddEntry(key | corner, head);
                 }
             }
         }
         foreach (var a in oversized)
         {
-            foreach (var b in registry.LiveSlots)
+            foreach (var b in live)
             {
                 // Two oversized boxes meet once, from the lower slot.
-                if (b != a && (!isOversized[b] || b > a) && boxes.Overlap(a, b))
+                if (b != a && (!isOversized[b] || b > a) && (collidesWith[a] & layerBits[b]) != 0 && boxes[a].Overlaps(boxes[b]))
                 {
                     overlaps.Add(Ordered(a, b));
                 }
@@ -152,11 +115,25 @@ internal sealed class UniformGrid
         }
     }
 
+    /// <summary>Puts an entry in front of the cell list starting at <paramref name="next"/>; the new entry heads it.</summary>
+    private int AddEntry(int key, int next)
+    {
+        // Entry 0 marks the end of a list.
+        var entry = ++entryCount;
+        if (entry == entries.Length)
+        {
+            Array.Resize(ref entries, entry * 2);
+        }
+        entries[entry] = new CellEntry(key, next);
+        return entry;
+    }
+
     /// <summary>
     /// Offers <paramref name="visitor"/> each slot whose query box the ray may cross, nearest cells first, and stops
-    /// once the cells left begin beyond the distance the visitor returns (the nearest hit so far).
+    /// once the cells left begin beyond the distance the visitor returns (the nearest hit so far). Binned slots of
+    /// layers outside <paramref name="layerMask"/> are passed over without testing their boxes.
     /// </summary>
-    public float WalkRay<TVisitor>(ColliderRegistry registry, Vector3 origin, Vector3 inverse, float maxDistance, ref TVisitor visitor)
+    public float WalkRay<TVisitor>(ColliderRegistry registry, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask, ref TVisitor visitor)
         where TVisitor : struct, IRaySlotVisitor
     {
         var stamp = NextStamp();
@@ -187,10 +164,13 @@ internal sealed class UniformGrid
         var nextZ = (originZ + (z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) * inverse.Z;
         while (true)
         {
-            var cell = z * columns + x;
-            for (var i = cellStarts[cell]; i < cellStarts[cell + 1]; i++)
+            for (var entry = cellHeads[z * columns + x]; entry != 0; entry = entries[entry].Next)
             {
-                nearest = Visit(registry, cellSlots[i], origin, inverse, nearest, stamp, ref visitor);
+                var key = entries[entry].Key;
+                if (((layerMask >> (key >> LayerShift & LayerBitsMask)) & 1) != 0)
+                {
+                    nearest = Visit(registry, key >> SlotShift, origin, inverse, nearest, stamp, ref visitor);
+                }
             }
             var leave = MathF.Min(nextX, nextZ);
             if (leave > nearest || leave > exit)
@@ -237,10 +217,9 @@ internal sealed class UniformGrid
         {
             for (var x = ColumnOf(min.X); x <= x1; x++)
             {
-                var cell = z * columns + x;
-                for (var i = cellStarts[cell]; i < cellStarts[cell + 1]; i++)
+                for (var entry = cellHeads[z * columns + x]; entry != 0; entry = entries[entry].Next)
                 {
-                    AddOnce(cellSlots[i], stamp, candidates);
+                    AddOnce(entries[entry].Key >> SlotShift, stamp, candidates);
                 }
             }
         }
@@ -279,9 +258,10 @@ internal sealed class UniformGrid
         queryStamps[slot] = stamp;
         var near = 0f;
         var far = nearest;
-        ClipSlab(registry.MinX[slot], registry.MaxX[slot], origin.X, inverse.X, ref near, ref far);
-        ClipSlab(registry.MinY[slot], registry.MaxY[slot], origin.Y, inverse.Y, ref near, ref far);
-        ClipSlab(registry.MinZ[slot], registry.MaxZ[slot], origin.Z, inverse.Z, ref near, ref far);
+        ref readonly var box = ref registry.Boxes[slot];
+        ClipSlab(box.Min.X, box.Max.X, origin.X, inverse.X, ref near, ref far);
+        ClipSlab(box.Min.Y, box.Max.Y, origin.Y, inverse.Y, ref near, ref far);
+        ClipSlab(box.Min.Z, box.Max.Z, origin.Z, inverse.Z, ref near, ref far);
         return near <= far ? visitor.Visit(slot, nearest) : nearest;
     }
 
@@ -322,9 +302,9 @@ internal sealed class UniformGrid
     private bool CellRange(ColliderRegistry registry, int slot, out CellBox range)
     {
         var margin = cellSize * EdgeMargin;
-        float minX = registry.MinX[slot], maxX = registry.MaxX[slot], minZ = registry.MinZ[slot], maxZ = registry.MaxZ[slot];
-        range = new CellBox(ColumnOf(minX - margin), ColumnOf(maxX + margin), RowOf(minZ - margin), RowOf(maxZ + margin));
-        return float.IsFinite(minX + maxX + minZ + maxZ + registry.MinY[slot] + registry.MaxY[slot])
+        ref readonly var box = ref registry.Boxes[slot];
+        range = new CellBox(ColumnOf(box.Min.X - margin), ColumnOf(box.Max.X + margin), RowOf(box.Min.Z - margin), RowOf(box.Max.Z + margin));
+        return float.IsFinite(box.Min.X + box.Max.X + box.Min.Z + box.Max.Z + box.Min.Y + box.Max.Y)
             && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
 
@@ -339,28 +319,14 @@ internal sealed class UniformGrid
         {
             Array.Resize(ref isOversized, slotCapacity);
             Array.Resize(ref queryStamps, slotCapacity);
-            Array.Resize(ref slotRanges, slotCapacity);
         }
     }
 
     /// <summary>The first and last column and row a box covers.</summary>
     private readonly record struct CellBox(int X0, int X1, int Z0, int Z1);
 
-    /// <summary>The registry's query box arrays held in locals, so the pair loop reads them without going through the registry.</summary>
-    private readonly ref struct QueryBoxes(ColliderRegistry registry)
-    {
-        private readonly ReadOnlySpan<float> minX = registry.MinX;
-        private readonly ReadOnlySpan<float> minY = registry.MinY;
-        private readonly ReadOnlySpan<float> minZ = registry.MinZ;
-        private readonly ReadOnlySpan<float> maxX = registry.MaxX;
-        private readonly ReadOnlySpan<float> maxY = registry.MaxY;
-        private readonly ReadOnlySpan<float> maxZ = registry.MaxZ;
-
-        public bool Overlap(int a, int b) =>
-            minX[a] <= maxX[b] && minX[b] <= maxX[a]
-            && minZ[a] <= maxZ[b] && minZ[b] <= maxZ[a]
-            && minY[a] <= maxY[b] && minY[b] <= maxY[a];
-    }
+    /// <summary>One box in one cell's list: its key and the entry after it (0 at the end).</summary>
+    private readonly record struct CellEntry(int Key, int Next);
 
     private static SlotPair Ordered(int a, int b) => a < b ? new SlotPair(a, b) : new SlotPair(b, a);
 

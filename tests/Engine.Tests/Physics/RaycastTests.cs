@@ -83,7 +83,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Rays_see_colliders_where_they_are_now_and_never_disabled_ones()
+    public void Rays_see_colliders_where_they_are_now_at_their_current_size_and_never_disabled_ones()
     {
         var mover = scene.Sphere("mover", new Vector3(0f, 0f, 10f));
         scene.Step();
@@ -92,6 +92,10 @@ public class RaycastTests
         Assert.Equal(9.9f, moved.Distance, 1e-4f);
 
         var collider = mover.GetComponent<SphereCollider>()!;
+        scene.Step();
+        collider.Radius = 1f;
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, PhysicsLayers.AllLayers, out var grown));
+        Assert.Equal(9.4f, grown.Distance, 1e-4f);
         collider.Enabled = false;
         Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, PhysicsLayers.AllLayers, out _));
         collider.Enabled = true;

@@ -6,6 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Vantrel.Content.Tests.Scenes;
 
+[Collection(WindowCollection.Name)]
 public class PreloadScreenshotTests
 {
     private const float PreparationSeconds = 4f;

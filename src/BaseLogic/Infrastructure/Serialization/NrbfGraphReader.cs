@@ -10,11 +10,12 @@ namespace BaseLogic.Infrastructure;
 /// not know are ignored and members the file lacks keep their defaults. Array sizes draw on one budget
 /// for the whole file, so a damaged length is refused before anything is allocated for it.
 /// </summary>
-internal sealed class NrbfGraphReader(long elementBudget)
+internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
 {
     private const int MaxDepth = 64;
 
-    private readonly Dictionary<SerializationRecordId, object> mapped = new();
+    // Sized for every record of the file up front, so it never grows while the graph is mapped.
+    private readonly Dictionary<SerializationRecordId, object> mapped = new(recordCount);
     private long remainingElements = elementBudget;
 
     public object Read(SerializationRecord root, Type expected) =>

@@ -68,19 +68,21 @@ public static class RemotingBinaryFormat
     /// <summary>Reads one graph from a file image; the image's size bounds what its records may declare.</summary>
     public static T Deserialize<T>(byte[] payload)
     {
-        var root = Decode(payload);
+        var root = Decode(payload, out var records);
         var budget = Math.Min(MaxArrayItems, (long)payload.Length * MaxArrayItemsPerFileByte);
-        return (T)new NrbfGraphReader(budget).Read(root, typeof(T));
+        return (T)new NrbfGraphReader(budget, records.Count).Read(root, typeof(T));
     }
 
     /// <summary>The platform decoder's records of a file image, not yet mapped onto any type.</summary>
-    internal static SerializationRecord Decode(byte[] payload)
+    internal static SerializationRecord Decode(byte[] payload) => Decode(payload, out _);
+
+    private static SerializationRecord Decode(byte[] payload, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records)
     {
         if (payload.Length > MaxPayloadBytes)
         {
             throw new SerializationException($"The file is larger than {MaxPayloadBytes} bytes.");
         }
         using var memory = new MemoryStream(payload, writable: false);
-        return NrbfDecoder.Decode(memory, DecoderOptions, leaveOpen: true);
+        return NrbfDecoder.Decode(memory, out records, DecoderOptions, leaveOpen: true);
     }
 }

@@ -33,10 +33,13 @@ internal sealed class LocalLeaderboardStore
         WHERE excluded.score > scores.score
         """;
 
-    private const string TopRows = $"SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board ORDER BY {RankOrder} LIMIT $limit";
     private const string EntryOfPlayer = "SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board AND player_id = $player";
-    private const string RowsAhead = $"SELECT player_id, score, achieved_at FROM scores WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder} LIMIT $limit";
-    private const string RowsBehind = $"SELECT player_id, score, achieved_at FROM scores WHERE {BehindAnchor} ORDER BY {RankOrder} LIMIT $limit";
+
+    // The limits are written into the statements, one statement per limit: SQLite's planner reads a bound LIMIT, so
+    // it would compile the statement again every time the limit is bound.
+    private static readonly string[] TopRows = ForEachLimit($"SELECT player_id, score, achieved_at FROM scores WHERE leaderboard_id = $board ORDER BY {RankOrder}");
+    private static readonly string[] RowsAhead = ForEachLimit($"SELECT player_id, score, achieved_at FROM scores WHERE {AheadOfAnchor} ORDER BY {ReverseRankOrder}");
+    private static readonly string[] RowsBehind = ForEachLimit($"SELECT player_id, score, achieved_at FROM scores WHERE {BehindAnchor} ORDER BY {RankOrder}");
 
     // Players with a higher score, counted by prefix, plus the equal scores set earlier: one statement.
     private static readonly string CountAhead = $"""
@@ -86,9 +89,8 @@ internal sealed class LocalLeaderboardStore
 
     private static List<LeaderboardEntry> LoadTop(KeptConnection connection, string leaderboardId, int count)
     {
-        var command = connection.Statement(TopRows);
+        var command = connection.Statement(TopRows[count]);
         KeptConnection.Set(command, "$board", leaderboardId);
-        KeptConnection.Set(command, "$limit", count);
         return ReadScores(command, leaderboardId).Select((row, index) => row.ToEntry(index + 1)).ToList();
     }
 
@@ -120,13 +122,15 @@ internal sealed class LocalLeaderboardStore
     }
 
     /// <summary>The nearest rows on one side of the anchor, nearest first, read as far as the caller goes.</summary>
-    private static SqliteDataReader NeighbourReader(KeptConnection connection, StoredScore anchor, string query, int limit)
+    private static SqliteDataReader NeighbourReader(KeptConnection connection, StoredScore anchor, string[] queryByLimit, int limit)
     {
-        var command = connection.Statement(query);
+        var command = connection.Statement(queryByLimit[limit]);
         AddAnchor(command, anchor);
-        KeptConnection.Set(command, "$limit", limit);
         return command.ExecuteReader();
     }
+
+    private static string[] ForEachLimit(string query) =>
+        Enumerable.Range(0, MaxRowCount + 1).Select(limit => $"{query} LIMIT {limit}").ToArray();
 
     /// <summary>Reads on until <paramref name="rows"/> holds <paramref name="wanted"/> rows or the reader ends.</summary>
     private static void ReadInto(SqliteDataReader reader, string leaderboardId, List<StoredScore> rows, int wanted)
@@ -141,7 +145,6 @@ internal sealed class LocalLeaderboardStore
     {
         var command = connection.Statement(CountAhead);
         AddAnchor(command, anchor);
-        ScorePrefixCounts.SetBounds(command, anchor.Score);
         return checked((int)(long)command.ExecuteScalar()!);
     }
 

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Vantrel.RemoteClient.Platform.Embedded;
 
 /// <summary>
@@ -35,28 +33,18 @@ internal static class ScorePrefixCounts
         END;
         """;
 
-    private static readonly string[] LowNames = Enumerable.Range(0, Levels).Select(level => $"$low{level}").ToArray();
-    private static readonly string[] HighNames = Enumerable.Range(0, Levels).Select(level => $"$high{level}").ToArray();
-
     /// <summary>
-    /// An SQL expression for the number of entries on the board <c>$board</c> with a strictly higher score than the
-    /// one whose bounds <see cref="SetBounds"/> put into the statement.
+    /// An SQL expression for the number of entries on the board <c>$board</c> with a strictly higher score than
+    /// <c>$score</c>. The prefix bounds are worked out in the statement, once per run and with the same shifts the
+    /// triggers use, so only the score is bound.
     /// </summary>
     public static readonly string CountAboveExpression = string.Join(" + ", Enumerable.Range(0, Levels).Select(level =>
-        $"(SELECT COALESCE(SUM(players), 0) FROM score_prefix_counts WHERE leaderboard_id = $board AND level = {level} AND prefix > {LowNames[level]} AND prefix <= {HighNames[level]})"));
+        $"(SELECT COALESCE(SUM(players), 0) FROM score_prefix_counts WHERE leaderboard_id = $board AND level = {level} AND prefix > {Prefix(level)} AND prefix <= {LastSibling(level)})"));
 
-    /// <summary>Binds the prefix bounds of <paramref name="score"/> that <see cref="CountAboveExpression"/> reads.</summary>
-    public static void SetBounds(SqliteCommand command, long score)
-    {
-        for (var level = 0; level < Levels; level++)
-        {
-            var prefix = score >> (level * BitsPerLevel);
-            // The top level has no parent: every prefix above is a sibling, the negative ones and all the rest.
-            var lastSibling = level == Levels - 1 ? SiblingMask : prefix | SiblingMask;
-            KeptConnection.Set(command, LowNames[level], prefix);
-            KeptConnection.Set(command, HighNames[level], lastSibling);
-        }
-    }
+    private static string Prefix(int level) => level == 0 ? "$score" : $"($score >> {level * BitsPerLevel})";
+
+    // The top level has no parent: every prefix above is a sibling, the negative ones and all the rest.
+    private static string LastSibling(int level) => level == Levels - 1 ? $"{SiblingMask}" : $"({Prefix(level)} | {SiblingMask})";
 
     private static string Add(string row, int players) => $"""
         INSERT INTO score_prefix_counts (leaderboard_id, level, prefix, players)
