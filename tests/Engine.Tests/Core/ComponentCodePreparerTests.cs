@@ -17,7 +17,7 @@ public class ComponentCodePreparerTests
         var warm = CompiledOnFirstUpdate(new Gunner<Prewarmed>());
         var cold = CompiledOnFirstUpdate(new Gunner<Cold>());
 
-        Assert.True(cold - warm >= 5, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
+        Assert.True(cold - warm >= 6, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
     }
 
     private static long CompiledOnFirstUpdate(Component component)
@@ -30,6 +30,11 @@ public class ComponentCodePreparerTests
     private struct Prewarmed;
 
     private struct Cold;
+
+    public sealed class Salvo
+    {
+        public int size = 3;
+    }
 
     // A lambda, an iterator and a helper it creates: each lives in code of its own that must be reached.
     public sealed class Gunner<TTag> : Component where TTag : struct
@@ -57,8 +62,6 @@ public class ComponentCodePreparerTests
 
     private sealed class Aim
     {
-        private readonly int rounds = 3;
-
-        public int Rounds() => rounds;
+        public int Rounds() => new Salvo().size;
     }
 }

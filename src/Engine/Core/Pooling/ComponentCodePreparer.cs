@@ -8,14 +8,13 @@ namespace Engine;
 
 /// <summary>
 /// Compiles the code of component types ahead of its first run, once per type per process: their methods, their
-/// lambdas and routines, what those call and the types they create. Pools prewarm behind the loading screen; without this
+/// lambdas and routines, and what those call a few steps deep. Pools prewarm behind the loading screen; without this
 /// the first copy of a kind to spawn mid-mission pays in that frame for compiling its hooks and everything they reach.
 /// </summary>
 public static class ComponentCodePreparer
 {
-    // One step reaches a spawn's helpers and the agents it creates; each step further costs the load some 10 ms and
-    // spares the first spawns next to nothing.
-    private const int CalleeDepth = 1;
+    // Deep enough for a spawn's helpers, shallow enough that a load does not compile half the game.
+    private const int CalleeDepth = 3;
 
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
