@@ -80,6 +80,16 @@ public static class UnitLogic
         ship.GetComponent<JumpDrive>()?.Initialize(ship.faction);
     }
 
+    /// <summary>Fills the shot pools of the ship's weapons with <paramref name="count"/> free copies each, so its first volleys clone nothing.</summary>
+    public static void PrewarmShots(Ship ship, int count)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        foreach (var definition in ship.Entity.GetComponentsInChildren<ProjectileDefinition>(includeInactive: true))
+        {
+            definition.Prewarm(count);
+        }
+    }
+
     /// <summary>Switches off the ship's engine flames.</summary>
     public static void DisableThrusters(Ship ship)
     {

@@ -42,10 +42,7 @@ public sealed class PooledEnemyShips<TAgent, TConfiguration>
         }
         var template = Fitted(world, kind, lifespan, faction, marked);
         world.Pools.Prewarm(template.Entity, count);
-        foreach (var definition in template.Entity.GetComponentsInChildren<ProjectileDefinition>(includeInactive: true))
-        {
-            definition.Prewarm(PREWARMED_SHOTS);
-        }
+        UnitLogic.PrewarmShots(template, PREWARMED_SHOTS);
     }
 
     private Ship Fitted(World world, AiShipConfiguration<TConfiguration> kind, float? lifespan, Faction? faction, bool marked)

@@ -48,21 +48,13 @@ public class PlayerSpawn : AbstractSystem<PlayerSpawnConfiguration>
         var player = ship.Entity.AddComponent<PlayerComponent>(component => component.id = id);
         ship.Entity.AddComponent<PlayerController>();
         UnitLogic.Initialize(ship);
-        PrewarmShots(ship);
+        UnitLogic.PrewarmShots(ship, PREWARMED_SHOTS);
         SystemEventBus.PlayerSpawnedEvent.Invoke(new PlayerSpawnedEventData { playerComponent = player });
         return ship;
     }
 
     /// <summary>Free shots ready in the pools before the first volley, so the player's first seconds clone nothing.</summary>
     public const int PREWARMED_SHOTS = 24;
-
-    private static void PrewarmShots(Ship ship)
-    {
-        foreach (var definition in ship.Entity.GetComponentsInChildren<BaseLogic.Component.ProjectileDefinition>(includeInactive: true))
-        {
-            definition.Prewarm(PREWARMED_SHOTS);
-        }
-    }
 
     protected override void Initialize()
     {
