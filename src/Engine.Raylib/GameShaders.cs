@@ -57,7 +57,10 @@ internal sealed unsafe class GameShaders : IDisposable
     public Material Prepare(EngineMaterial material, Texture2D? texture)
     {
         var isShield = material.ShaderName == ShieldRippleShader;
-        var target = isShield ? shieldMaterial : material.IsLit ? litMaterial : texture is null ? plainUnlitMaterial : unlitMaterial;
+        var (target, emissionLocation) = isShield ? (shieldMaterial, shield.EmissionColor)
+            : material.IsLit ? (litMaterial, lit.EmissionColor)
+            : texture is null ? (plainUnlitMaterial, plainUnlitEmissionColor)
+            : (unlitMaterial, unlitEmissionColor);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(FadedColor(material));
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var emission = RaylibConvert.ToVector3(material.EmissionColor);
@@ -69,13 +72,8 @@ internal sealed unsafe class GameShaders : IDisposable
             }
             SetShaderValueV(shieldMaterial.Shader, shield.Ripples, ripples, ShaderUniformDataType.Vec4, RippleSlots);
             SetShaderValue(shieldMaterial.Shader, shield.RippleRadius, material.GetFloat("_RippleRadius", DefaultRippleRadius), ShaderUniformDataType.Float);
-            SetShaderValue(shieldMaterial.Shader, shield.EmissionColor, emission, ShaderUniformDataType.Vec3);
         }
-        else
-        {
-            var emissionLocation = material.IsLit ? lit.EmissionColor : texture is null ? plainUnlitEmissionColor : unlitEmissionColor;
-            SetShaderValue(target.Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
-        }
+        SetShaderValue(target.Shader, emissionLocation, emission, ShaderUniformDataType.Vec3);
         return target;
     }
 
