@@ -177,13 +177,10 @@ public abstract class Component
         if (!created && entity.ActiveInHierarchy)
         {
             created = true;
-            if (TypeInfo.HasCreate)
+            Invoke(ComponentHook.Create);
+            if (IsDestroyed)
             {
-                Invoke(ComponentHook.Create);
-                if (IsDestroyed)
-                {
-                    return;
-                }
+                return;
             }
         }
         var shouldRun = enabled && entity.ActiveInHierarchy;
@@ -195,12 +192,12 @@ public abstract class Component
         if (running)
         {
             World.ComponentStartedRunning(this);
-            InvokeIfOverridden(ComponentHook.Enable, TypeInfo.HasEnable);
+            Invoke(ComponentHook.Enable);
         }
         else
         {
             World.ComponentStoppedRunning(this);
-            InvokeIfOverridden(ComponentHook.Disable, TypeInfo.HasDisable);
+            Invoke(ComponentHook.Disable);
         }
     }
 
@@ -215,25 +212,21 @@ public abstract class Component
         {
             running = false;
             World.ComponentStoppedRunning(this);
-            InvokeIfOverridden(ComponentHook.Disable, TypeInfo.HasDisable);
+            Invoke(ComponentHook.Disable);
         }
         IsDestroyed = true;
         if (created)
         {
-            InvokeIfOverridden(ComponentHook.Teardown, TypeInfo.HasTeardown);
-        }
-    }
-
-    private void InvokeIfOverridden(ComponentHook hook, bool overridden)
-    {
-        if (overridden)
-        {
-            Invoke(hook);
+            Invoke(ComponentHook.Teardown);
         }
     }
 
     internal void Invoke(ComponentHook hook)
     {
+        if (!TypeInfo.Overrides(hook))
+        {
+            return;
+        }
         using var scope = new WorldScope(Entity.World);
         try
         {
@@ -262,7 +255,7 @@ public abstract class Component
     {
         if (created)
         {
-            InvokeIfOverridden(ComponentHook.Teardown, TypeInfo.HasTeardown);
+            Invoke(ComponentHook.Teardown);
             created = false;
         }
         HasStarted = false;

@@ -48,6 +48,16 @@ internal sealed class ComponentTypeInfo
     /// <summary>Whether the type has a <c>Start</c> or a per-frame hook, so that its start must wait for the next frame.</summary>
     public bool NeedsStart { get; }
 
+    /// <summary>Whether the type overrides the hook, so that calling it can do anything.</summary>
+    public bool Overrides(ComponentHook hook) => hook switch
+    {
+        ComponentHook.Create => HasCreate,
+        ComponentHook.Enable => HasEnable,
+        ComponentHook.Disable => HasDisable,
+        ComponentHook.Teardown => HasTeardown,
+        _ => true,
+    };
+
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static type => new ComponentTypeInfo(type));
 
     private static bool Overrides(Type type, string hook) =>

@@ -16,22 +16,14 @@ public sealed partial class World
         Place(EntityCloner.Clone(Checked(template)).Root, CheckedParent(parent), null);
 
     /// <summary>
-    /// Copies a template under <paramref name="parent"/> inactive, whatever the template's own activity: nothing of the
-    /// copy runs until it is activated. For hidden, in-world templates that are copied again later.
+    /// Copies a template inactive, at the root or under <paramref name="parent"/>, whatever the template's own
+    /// activity: nothing of the copy runs until it is activated. For hidden, in-world templates that are copied again later.
     /// </summary>
-    public Entity InstantiateInactive(Entity template, Transform parent)
+    public Entity InstantiateInactive(Entity template, Transform? parent = null)
     {
         var copy = EntityCloner.Clone(Checked(template)).Root;
         copy.SetActive(false);
-        return Place(copy, CheckedParent(parent), null);
-    }
-
-    /// <summary>Copies a template at the root inactive, whatever the template's own activity; as the overload with a parent.</summary>
-    public Entity InstantiateInactive(Entity template)
-    {
-        var copy = EntityCloner.Clone(Checked(template)).Root;
-        copy.SetActive(false);
-        return Place(copy, null, null);
+        return Place(copy, parent is null ? null : CheckedParent(parent), null);
     }
 
     /// <summary>Copies a template at a world position and rotation, optionally under a parent.</summary>

@@ -154,6 +154,26 @@ public class CloningTests
     }
 
     [Fact]
+    public void An_inactive_copy_of_an_active_template_creates_nothing_at_the_root_or_under_a_parent()
+    {
+        var holder = host.World.CreateEntity("holder");
+        var atRoot = host.World.InstantiateInactive(template);
+        var underHolder = host.World.InstantiateInactive(template, holder.Transform);
+
+        Assert.Null(atRoot.Transform.Parent);
+        Assert.Same(holder.Transform, underHolder.Transform.Parent);
+        foreach (var copy in new[] { atRoot, underHolder })
+        {
+            Assert.False(copy.ActiveSelf);
+            Assert.Null(copy.GetComponent<CloneSample>()!.entitySeenAtCreate);
+        }
+        Assert.True(template.ActiveSelf);
+
+        atRoot.SetActive(true);
+        Assert.NotNull(atRoot.GetComponent<CloneSample>()!.entitySeenAtCreate);
+    }
+
+    [Fact]
     public void Instantiating_a_component_returns_the_matching_component_of_the_copy_and_the_copy_runs()
     {
         var copyMover = host.World.Instantiate(mover, Vector3.Zero, Quaternion.Identity);
