@@ -6,17 +6,16 @@ namespace Vantrel.RemoteClient.Platform.Embedded;
 /// One connection to the embedded database kept open between calls, with each statement prepared once and
 /// reused. Any failure drops the connection and its statements, so the next call opens afresh (a
 /// locked file may be free by then, a damaged one reports its error again) and nothing half-used is kept.
-/// Callers take <see cref="Gate"/> while they use it.
+/// It is used only through <see cref="Use{T}"/>, which holds the lock.
 /// </summary>
 internal sealed class KeptConnection : IDisposable
 {
     private readonly EmbeddedDatabase database;
     private readonly Dictionary<string, SqliteCommand> statements = new();
+    private readonly Lock gate = new();
     private SqliteConnection? connection;
 
     public KeptConnection(EmbeddedDatabase database) => this.database = database;
-
-    public Lock Gate { get; } = new();
 
     /// <summary>The prepared statement for <paramref name="sql"/>, its parameters still holding their last values.</summary>
     public SqliteCommand Statement(string sql)
@@ -34,7 +33,7 @@ internal sealed class KeptConnection : IDisposable
     /// <summary>Runs <paramref name="work"/> on the kept connection, dropping it when the database fails.</summary>
     public T Use<T>(Func<KeptConnection, T> work)
     {
-        lock (Gate)
+        lock (gate)
         {
             try
             {
