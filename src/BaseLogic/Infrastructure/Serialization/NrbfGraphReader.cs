@@ -21,14 +21,14 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     public object Read(SerializationRecord root, Type expected) =>
         MapRecord(root, TypeShape.Of(expected), 0);
 
-    private object? MapValue(object? raw, TypeShape shape, int depth)
+    // Most members are primitives or texts of exactly the declared type, so that is tried inline before any type test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object? MapValue(object? raw, TypeShape shape, int depth) =>
+        raw?.GetType() == shape.Type ? raw : MapOtherValue(raw, shape, depth);
+
+    private object? MapOtherValue(object? raw, TypeShape shape, int depth)
     {
         var target = shape.Type;
-        // Most members are primitives or texts of exactly the declared type, so that is tried before any type test.
-        if (raw?.GetType() == target)
-        {
-            return raw;
-        }
         switch (raw)
         {
             case null when target.IsValueType:
@@ -118,13 +118,13 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
         var index = 0;
         foreach (var stored in storedNames)
         {
-            if (index == members.Count || members[index].Name != stored)
+            if (index == members.Length || members[index].Name != stored)
             {
                 return false;
             }
             index++;
         }
-        if (index != members.Count)
+        if (index != members.Length)
         {
             return false;
         }

@@ -71,7 +71,7 @@ internal sealed class TypeShape
 
     public SimpleArrayAdapter? SimpleArray { get; }
 
-    public IReadOnlyList<SerializableMember> Members { get; }
+    public SerializableMember[] Members { get; }
 
     /// <summary>The last decoded type name found to name this type; set by readers, replaced whole, so safe to share.</summary>
     public TypeName? MatchedName { get; set; }
