@@ -57,6 +57,20 @@ public static class ComponentCodePreparer
         }
     }
 
+    /// <summary>
+    /// Prepares an event handler and what it calls. Handlers are reached through delegates, which the walk from a
+    /// component's code cannot follow; they are mostly subscribed while a scene loads, long before their first event.
+    /// </summary>
+    public static void Prepare(Delegate handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        // Code made at run time (compiled expressions) has no type and compiles when it is made.
+        if (handler.Method.DeclaringType is not null)
+        {
+            PrepareMethod(handler.Method, CalleeDepth);
+        }
+    }
+
     private static void PrepareType(Type type, int depth)
     {
         if (!PreparedTypes.TryAdd(type, true))
