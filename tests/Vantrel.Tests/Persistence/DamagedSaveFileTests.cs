@@ -92,6 +92,33 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Empty(RemotingBinaryFormat.Deserialize<PlayerUnitUpgradeProgression>(FormatterFixtures.UpgradeLevels(3)).GetUpgrades());
     }
 
+    [Theory]
+    [InlineData("Vantrel.PlayerShipUpgradeProgressionCopy", NrbfFixture.VantrelLibrary, "System.Int32")]
+    [InlineData("Vantrel.PlayerShipUpgradeProgression", NrbfFixture.VantrelLibrary, "System.Int64")]
+    public void ARecordNamingAnotherTypeIsRefusedAfterAFileWrittenAlikeWasRead(string typeName, string library, string listItem)
+    {
+        // The first file leaves its names remembered as matching; the second differs from it in one name only.
+        RemotingBinaryFormat.Deserialize<PlayerShipUpgradeProgression>(ShipUpgrades("Vantrel.PlayerShipUpgradeProgression", NrbfFixture.VantrelLibrary, "System.Int32"));
+
+        Assert.Throws<System.Runtime.Serialization.SerializationException>(
+            () => RemotingBinaryFormat.Deserialize<PlayerShipUpgradeProgression>(ShipUpgrades(typeName, library, listItem)));
+    }
+
+    private static byte[] ShipUpgrades(string typeName, string library, string listItem)
+    {
+        var list = NrbfFixture.SystemList(NrbfFixture.Qualified(listItem, NrbfFixture.Mscorlib));
+        return new NrbfFixture()
+            .Header(1)
+            .Library(2, library)
+            .ClassRecord(1, typeName, 2, NrbfFixture.SystemClass("ownedUpgradeIds", list), NrbfFixture.Primitive("equippedUpgradeId", NrbfFixture.Int32Code))
+            .Reference(3).Int(1)
+            .ClassRecord(3, list, null, NrbfFixture.PrimitiveArray("_items", NrbfFixture.Int32Code), NrbfFixture.Primitive("_size", NrbfFixture.Int32Code), NrbfFixture.Primitive("_version", NrbfFixture.Int32Code))
+            .Reference(4).Int(1).Int(1)
+            .Int32Array(4, 1)
+            .End()
+            .ToArray();
+    }
+
     private static void MeasuredLoad(Action load, string label)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

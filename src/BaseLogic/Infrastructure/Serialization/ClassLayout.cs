@@ -31,10 +31,10 @@ internal sealed class ClassLayout
     private static ClassLayout OfRecord(object value, TypeShape shape)
     {
         var members = shape.Members;
-        var names = new string[members.Count];
-        var types = new Type[members.Count];
-        var values = new object?[members.Count];
-        for (var i = 0; i < members.Count; i++)
+        var names = new string[members.Length];
+        var types = new Type[members.Length];
+        var values = new object?[members.Length];
+        for (var i = 0; i < members.Length; i++)
         {
             names[i] = members[i].Name;
             types[i] = members[i].Field.FieldType;

@@ -21,7 +21,12 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     public object Read(SerializationRecord root, Type expected) =>
         MapRecord(root, TypeShape.Of(expected), 0);
 
-    private object? MapValue(object? raw, TypeShape shape, int depth)
+    // Most members are primitives or texts of exactly the declared type, so that is tried inline before any type test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object? MapValue(object? raw, TypeShape shape, int depth) =>
+        raw?.GetType() == shape.Type ? raw : MapOtherValue(raw, shape, depth);
+
+    private object? MapOtherValue(object? raw, TypeShape shape, int depth)
     {
         var target = shape.Type;
         switch (raw)
@@ -32,7 +37,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
                 return null;
             case SerializationRecord record:
                 return MapRecord(record, shape, depth);
-            case var value when value.GetType() == target || (target == typeof(object) && ObjectSlotTypes.IsSimple(value.GetType())):
+            case var value when target == typeof(object) && ObjectSlotTypes.IsSimple(value.GetType()):
                 return value;
             default:
                 throw new SerializationException($"Expected a {target.Name} value, found {raw.GetType().Name}.");
@@ -58,7 +63,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
                 ? MapValue(primitive.Value, shape, depth)!
                 : throw new SerializationException($"Expected a {target.Name} value, found {record.RecordType}."),
             ShapeKind.Object => MapRecord(record, TypeShape.Of(ObjectSlotTypeOf(record)), depth),
-            ShapeKind.PrimitiveArray or ShapeKind.StringArray => MapSimpleArray(ExpectArray(record), target),
+            ShapeKind.PrimitiveArray or ShapeKind.StringArray => MapSimpleArray(ExpectArray(record), shape),
             ShapeKind.ObjectArray or ShapeKind.RecordArray => MapArrayOfObjects(ExpectArray(record), shape, depth),
             ShapeKind.List => MapList(ExpectClass(record, shape), shape, depth),
             ShapeKind.Dictionary => MapDictionary(ExpectClass(record, shape), shape, depth),
@@ -78,7 +83,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
         var instance = RuntimeHelpers.GetUninitializedObject(shape.Type);
         mapped.Add(record.Id, instance);
         var members = shape.Members;
-        if (StoresExactly(record, members))
+        if (StoresExactly(record, shape))
         {
             // The usual case, a file written from the same fields: every member is there under its own name.
             foreach (var member in members)
@@ -101,18 +106,30 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     }
 
     /// <summary>Whether the record stores exactly the members of the shape, in order and under their own names.</summary>
-    private static bool StoresExactly(ClassRecord record, IReadOnlyList<SerializableMember> members)
+    private static bool StoresExactly(ClassRecord record, TypeShape shape)
     {
-        var index = 0;
-        foreach (var stored in record.MemberNames)
+        // Records of one class in a file share their list of member names: checked once, recognised after.
+        var storedNames = record.MemberNames;
+        if (ReferenceEquals(storedNames, shape.ExactMemberNames))
         {
-            if (index == members.Count || members[index].Name != stored)
+            return true;
+        }
+        var members = shape.Members;
+        var index = 0;
+        foreach (var stored in storedNames)
+        {
+            if (index == members.Length || members[index].Name != stored)
             {
                 return false;
             }
             index++;
         }
-        return index == members.Count;
+        if (index != members.Length)
+        {
+            return false;
+        }
+        shape.ExactMemberNames = storedNames;
+        return true;
     }
 
     private object MapList(ClassRecord record, TypeShape shape, int depth)
@@ -162,10 +179,11 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     private static int OptionalInt32(ClassRecord record, string name) =>
         record.HasMember(name) ? record.GetInt32(name) : 0;
 
-    private Array MapSimpleArray(ArrayRecord record, Type target)
+    private Array MapSimpleArray(ArrayRecord record, TypeShape shape)
     {
         Reserve(record);
-        var array = record.GetArray(target);
+        // Items of another type are left to the decoder's own check, which names both types.
+        var array = shape.SimpleArray!.ItemsOf(record) ?? record.GetArray(shape.Type);
         mapped.Add(record.Id, array);
         return array;
     }
@@ -233,17 +251,17 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     {
         if (record is ClassRecord classRecord)
         {
-            // Each shape remembers the last stored name found to match it, so files written alike are matched by
-            // two text comparisons instead of the decoder's full check.
-            var name = classRecord.TypeName.FullName;
-            var library = classRecord.TypeName.AssemblyName?.FullName;
-            if (shape.MatchedName is { } known && known.Name == name && known.Library == library)
+            // Each shape remembers the last name found to match it: records of one class in a file share their
+            // decoded name, and files written alike are matched part by part instead of by the decoder's full check.
+            var typeName = classRecord.TypeName;
+            if (shape.MatchedName is { } known && DecodedTypeNames.Same(typeName, known))
             {
+                shape.MatchedName = typeName;
                 return classRecord;
             }
             if (record.TypeNameMatches(shape.Type))
             {
-                shape.MatchedName = new StoredTypeName(name, library);
+                shape.MatchedName = typeName;
                 return classRecord;
             }
         }

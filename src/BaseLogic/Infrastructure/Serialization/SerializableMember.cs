@@ -23,20 +23,21 @@ internal sealed class SerializableMember(string name, string? alternativeName, F
     public TypeShape FieldShape => fieldShape ??= TypeShape.Of(Field.FieldType);
 
     /// <summary>Stores a value of the field's type into an instance (a boxed one for structs), without reflection on each call.</summary>
-    public void SetValue(object instance, object? value) => (store ??= CompileStore(Field))(instance, value);
+    public void SetValue(object instance, object? value) => (store ??= CompileStore())(instance, value);
 
-    private static Action<object, object?> CompileStore(FieldInfo field)
+    private Action<object, object?> CompileStore()
     {
-        var owner = field.DeclaringType!;
-        var method = new DynamicMethod($"Store_{owner.Name}_{field.Name}", null, [typeof(object), typeof(object)], typeof(SerializableMember).Module, skipVisibility: true);
+        var owner = Field.DeclaringType!;
+        var method = new DynamicMethod($"Store_{owner.Name}_{Field.Name}", null, [typeof(SerializableMember), typeof(object), typeof(object)], typeof(SerializableMember).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
         // A struct is stored into in place, inside its box.
         il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Unbox_Any, field.FieldType);
-        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Unbox_Any, Field.FieldType);
+        il.Emit(OpCodes.Stfld, Field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
+        // Bound to this member, the delegate is called like an instance method, without the argument shuffle of an unbound static one.
+        return method.CreateDelegate<Action<object, object?>>(this);
     }
 }

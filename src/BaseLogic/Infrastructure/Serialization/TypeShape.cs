@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
 namespace BaseLogic.Infrastructure;
@@ -46,6 +47,7 @@ internal sealed class TypeShape
         ElementType = type.GetElementType();
         List = Kind == ShapeKind.List ? ListAdapter.For(type) : null;
         Dictionary = Kind == ShapeKind.Dictionary ? DictionaryAdapter.For(type) : null;
+        SimpleArray = Kind is ShapeKind.PrimitiveArray or ShapeKind.StringArray ? SimpleArrayAdapter.For(ElementType!) : null;
         Members = Kind == ShapeKind.Record ? CollectMembers(type) : [];
     }
 
@@ -67,10 +69,15 @@ internal sealed class TypeShape
 
     public DictionaryAdapter? Dictionary { get; }
 
-    public IReadOnlyList<SerializableMember> Members { get; }
+    public SimpleArrayAdapter? SimpleArray { get; }
 
-    /// <summary>The last stored type name found to name this type; set by readers, replaced whole, so safe to share.</summary>
-    public StoredTypeName? MatchedName { get; set; }
+    public SerializableMember[] Members { get; }
+
+    /// <summary>The last decoded type name found to name this type; set by readers, replaced whole, so safe to share.</summary>
+    public TypeName? MatchedName { get; set; }
+
+    /// <summary>The last stored list of member names found to be exactly this record's members; set by readers.</summary>
+    public IEnumerable<string>? ExactMemberNames { get; set; }
 
     public static TypeShape Of(Type type) => Shapes.GetOrAdd(type, static t => new TypeShape(t));
 
