@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -10,7 +11,8 @@ namespace Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
-    private Vector3 localPosition;
+    // Kept 16 bytes wide (w zero, unused) so that reading or writing it is one move each instead of two.
+    private Vector4 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
@@ -50,10 +52,10 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => localPosition.AsVector3();
         set
         {
-            localPosition = value;
+            localPosition = value.AsVector4();
             MarkWorldDirty();
         }
     }
@@ -82,7 +84,7 @@ public sealed class Transform
     public Vector3 Position
     {
         // At the root the world position is the local one; no matrix needs rebuilding to read it.
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        get => Parent is null ? localPosition.AsVector3() : Vector3.Transform(localPosition.AsVector3(), Parent.LocalToWorldMatrix);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
@@ -192,7 +194,7 @@ public sealed class Transform
         parent?.children.Add(this);
         if (worldPositionStays)
         {
-            localPosition = parent is null ? position : Vector3.Transform(position, parent.WorldToLocalMatrix);
+            localPosition = (parent is null ? position : Vector3.Transform(position, parent.WorldToLocalMatrix)).AsVector4();
             localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             localScale = parent is null ? scale : SafeDivide(scale, parent.LossyScale);
         }
@@ -210,7 +212,7 @@ public sealed class Transform
     /// <summary>Sets the local position and rotation together.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        localPosition = position;
+        localPosition = position.AsVector4();
         localRotation = Quaternion.Normalize(rotation);
         MarkWorldDirty();
     }
@@ -317,11 +319,17 @@ public sealed class Transform
     private void MarkWorldDirty()
     {
         poseVersion++;
-        if (worldDirty)
+        // A dirty transform's descendants are dirty already, and their versions moved when they became so.
+        if (!worldDirty)
         {
-            // A dirty transform's descendants are dirty already, and their versions moved when they became so.
-            return;
+            SpreadWorldDirty();
         }
+    }
+
+    // Out of line, so that a write finding the transform dirty already inlines to a few instructions.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SpreadWorldDirty()
+    {
         worldDirty = true;
         foreach (var child in children)
         {
@@ -335,7 +343,7 @@ public sealed class Transform
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition.AsVector3());
         if (Parent is null)
         {
             worldMatrix = local;

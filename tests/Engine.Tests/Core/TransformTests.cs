@@ -103,6 +103,64 @@ public class TransformTests
     }
 
     [Fact]
+    public void Every_write_moves_the_pose_version_even_before_the_pose_is_read_and_reading_leaves_it()
+    {
+        var parent = world.CreateEntity("parent").Transform;
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        var root = world.CreateEntity("root").Transform;
+        var child = world.CreateEntity("child", parent).Transform;
+        Action<Transform>[] writes =
+        [
+            t => t.Position = new Vector3(1f, 2f, 3f),
+            t => t.LocalPosition = new Vector3(3f, 2f, 1f),
+            t => t.Rotation = Rotations.Euler(new Vector3(0f, 45f, 0f)),
+            t => t.LocalScale = new Vector3(2f, 2f, 2f),
+            t => t.SetLocalPositionAndRotation(Vector3.One, Quaternion.Identity),
+        ];
+
+        foreach (var transform in new[] { root, child })
+        {
+            foreach (var write in writes)
+            {
+                var version = transform.PoseVersion;
+                write(transform);
+                Assert.NotEqual(version, transform.PoseVersion);
+            }
+            var written = transform.PoseVersion;
+            _ = transform.Position;
+            _ = transform.LocalToWorldMatrix;
+            Assert.Equal(written, transform.PoseVersion);
+        }
+    }
+
+    [Fact]
+    public void A_write_above_moves_the_versions_and_world_poses_of_everything_below()
+    {
+        var root = world.CreateEntity("root").Transform;
+        var child = world.CreateEntity("child", root).Transform;
+        child.LocalPosition = new Vector3(0f, 0f, 1f);
+        var grandchild = world.CreateEntity("grandchild", child).Transform;
+        grandchild.LocalPosition = new Vector3(0f, 0f, 1f);
+        AssertClose(new Vector3(0f, 0f, 2f), grandchild.Position);
+        var childVersion = child.PoseVersion;
+        var grandchildVersion = grandchild.PoseVersion;
+
+        root.Position = new Vector3(5f, 0f, 0f);
+        root.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        Assert.NotEqual(childVersion, child.PoseVersion);
+        Assert.NotEqual(grandchildVersion, grandchild.PoseVersion);
+        AssertClose(new Vector3(7f, 0f, 0f), grandchild.Position);
+        AssertClose(new Vector3(7f, 0f, 0f), grandchild.LocalToWorldMatrix.Translation);
+        AssertClose(new Vector3(6f, 0f, 0f), child.Position);
+
+        // Written under a parent, a world position is stored in the parent's frame.
+        grandchild.Position = new Vector3(6f, 0f, -3f);
+        AssertClose(new Vector3(3f, 0f, 0f), grandchild.LocalPosition);
+        AssertClose(new Vector3(6f, 0f, -3f), grandchild.LocalToWorldMatrix.Translation);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_or_the_local_pose_as_asked()
     {
         var parent = world.CreateEntity("parent").Transform;
