@@ -16,6 +16,7 @@ internal sealed class ColliderRegistry
     private readonly List<int> unsteppedSlots = new();
     private readonly List<int> movingSlots = new();
     private readonly List<int> settlingSlots = new();
+    private readonly List<int> unsettledSlots = new();
     private int[] liveOrder = new int[InitialCapacity];
     // Each collider's transform and entity, read from here so that loading them need not wait for the collider.
     private Transform[] transforms = null!;
@@ -40,6 +41,15 @@ internal sealed class ColliderRegistry
 
     /// <summary>The slots that settled in the last step after a step or more of moving.</summary>
     public List<int> SettlingSlots => settlingSlots;
+
+    /// <summary>The slots that moved in the last step after being settled in the step before.</summary>
+    public List<int> UnsettledSlots => unsettledSlots;
+
+    /// <summary>The layers of the moving slots of the last step.</summary>
+    public int MovingLayers { get; private set; }
+
+    /// <summary>The layers that some moving slot of the last step collides with.</summary>
+    public int MovingCollisionMasks { get; private set; }
 
     /// <summary>Slots marked for removal at the next step.</summary>
     public List<int> RemovedSlots => removedSlots;
@@ -144,6 +154,9 @@ internal sealed class ColliderRegistry
         unsteppedSlots.Clear();
         movingSlots.Clear();
         settlingSlots.Clear();
+        unsettledSlots.Clear();
+        var movingLayers = 0;
+        var movingCollisionMasks = 0;
         var field = QueryField.Empty;
         var states = States;
         foreach (var slot in LiveSlots)
@@ -189,6 +202,12 @@ internal sealed class ColliderRegistry
             if (!state.Settled)
             {
                 movingSlots.Add(slot);
+                movingLayers |= layerBit;
+                movingCollisionMasks |= collisionMask;
+                if (wasSettled)
+                {
+                    unsettledSlots.Add(slot);
+                }
             }
             else if (!wasSettled)
             {
@@ -197,6 +216,8 @@ internal sealed class ColliderRegistry
             field.Include(state.Box.Min, state.Box.Max);
         }
         Field = field;
+        MovingLayers = movingLayers;
+        MovingCollisionMasks = movingCollisionMasks;
     }
 
     /// <summary>

@@ -95,20 +95,17 @@ internal sealed class UniformGrid
                 Settle(slot, states[slot]);
             }
         }
-        var moving = registry.MovingSlots;
-        var movingLayers = 0;
-        var movingWanted = 0;
-        foreach (var slot in moving)
+        foreach (var slot in registry.UnsettledSlots)
         {
             Unsettle(slot);
-            movingLayers |= states[slot].LayerBit;
-            movingWanted |= states[slot].CollisionMask;
         }
+        var movingLayers = registry.MovingLayers;
+        var movingWanted = registry.MovingCollisionMasks;
         if (settledChanged)
         {
             LaySettled(registry);
         }
-        foreach (var slot in moving)
+        foreach (var slot in registry.MovingSlots)
         {
             ref readonly var state = ref states[slot];
             if (!CellRange(state.Box, out var range))
@@ -586,9 +583,9 @@ internal sealed class UniformGrid
         slot << SlotShift | BitOperations.TrailingZeroCount(state.LayerBit) << LayerShift;
 
     // Float to int conversion saturates, so far-off and infinite coordinates land in the edge cells.
-    private int ColumnOf(float x) => Math.Clamp((int)((x - originX) * inverseCellSize), 0, columns - 1);
+    private int ColumnOf(float x) => Math.Max(0, Math.Min((int)((x - originX) * inverseCellSize), columns - 1));
 
-    private int RowOf(float z) => Math.Clamp((int)((z - originZ) * inverseCellSize), 0, rows - 1);
+    private int RowOf(float z) => Math.Max(0, Math.Min((int)((z - originZ) * inverseCellSize), rows - 1));
 
     private void EnsureCapacity(int slotCapacity)
     {
