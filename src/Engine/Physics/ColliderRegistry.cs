@@ -157,7 +157,6 @@ internal sealed class ColliderRegistry
         unsettledSlots.Clear();
         var movingLayers = 0;
         var movingCollisionMasks = 0;
-        var field = QueryField.Empty;
         var states = States;
         foreach (var slot in LiveSlots)
         {
@@ -181,21 +180,22 @@ internal sealed class ColliderRegistry
             }
             else
             {
+                var collider = Colliders[slot]!;
+                // Before the vector work: storing a reference is a call, across which vectors would be spilled.
+                state.Body = collider.AttachedRigidBody;
                 ref var shape = ref Shapes[slot];
                 var previousCenter = shape.Center;
-                var collider = Colliders[slot]!;
                 collider.WriteWorldShape(ref shape);
                 var motion = state.Stepped ? shape.Center - previousCenter : Vector3.Zero;
+                shape.GetBounds(out var solidMin, out var solidMax);
+                // Where it came from and, for queries until the next step, where it is heading.
+                var reach = Vector3.Abs(motion);
+                state.Box = new QueryBox(solidMin - reach, solidMax + reach);
                 state.Motion = motion;
                 state.Stepped = true;
                 state.Settled = false;
                 state.Stale = false;
                 state.PoseVersion = poseVersion;
-                state.Body = collider.AttachedRigidBody;
-                shape.GetBounds(out var solidMin, out var solidMax);
-                // Where it came from and, for queries until the next step, where it is heading.
-                var reach = Vector3.Abs(motion);
-                state.Box = new QueryBox(solidMin - reach, solidMax + reach);
             }
             state.LayerBit = layerBit;
             state.CollisionMask = collisionMask;
@@ -213,7 +213,13 @@ internal sealed class ColliderRegistry
             {
                 settlingSlots.Add(slot);
             }
-            field.Include(state.Box.Min, state.Box.Max);
+        }
+        // A loop of its own, free of calls, keeps the running field in registers.
+        var field = QueryField.Empty;
+        foreach (var slot in LiveSlots)
+        {
+            ref readonly var box = ref states[slot].Box;
+            field.Include(box.Min, box.Max);
         }
         Field = field;
         MovingLayers = movingLayers;
