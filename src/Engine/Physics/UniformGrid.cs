@@ -100,7 +100,6 @@ internal sealed class UniformGrid
             Unsettle(slot);
         }
         var movingLayers = registry.MovingLayers;
-        var movingWanted = registry.MovingCollisionMasks;
         if (settledChanged)
         {
             LaySettled(registry);
@@ -114,9 +113,8 @@ internal sealed class UniformGrid
                 movingOversized.Add(slot);
                 continue;
             }
-            // Moving boxes are looked for and binned only where some moving box could pair with them.
+            // Moving boxes are looked for only where some moving box could pair with them; all are binned for queries.
             var pairsWithMoving = (state.CollisionMask & movingLayers) != 0;
-            var binned = (state.LayerBit & movingWanted) != 0;
             var key = KeyOf(slot, state);
             for (var z = range.Z0; z <= range.Z1; z++)
             {
@@ -130,15 +128,12 @@ internal sealed class UniformGrid
                     {
                         PairWithMoving(cell, slot, state, corner, overlaps);
                     }
-                    if (binned)
+                    ref var head = ref movingHeads[cell];
+                    if (head == 0)
                     {
-                        ref var head = ref movingHeads[cell];
-                        if (head == 0)
-                        {
-                            usedMovingCells.Add(cell);
-                        }
-                        head = AddMovingEntry(new CellEntry(key | corner, head, state.Box));
+                        usedMovingCells.Add(cell);
                     }
+                    head = AddMovingEntry(new CellEntry(key | corner, head, state.Box));
                 }
             }
         }

@@ -57,6 +57,11 @@ public class BroadPhaseTests
             {
                 var origin = RandomPoint(random, fieldSize * 1.5f) + new Vector3(0f, random.NextSingle() * 20f - 10f, 0f);
                 var direction = Vector3.Normalize(RandomPoint(random, 2f) + new Vector3(0f, random.NextSingle() - 0.5f, 0f));
+                if (ray % 4 == 1)
+                {
+                    // Through a projectile from close by, so that small moving colliders are looked for too.
+                    origin = projectiles[random.Next(projectiles.Count)].Transform.Position - direction * (1f + random.NextSingle() * 10f);
+                }
                 var mask = ray % 3 == 0 ? 1 << ShipLayer : PhysicsLayers.AllLayers;
                 var found = scene.Physics.Raycast(origin, direction, fieldSize * 2f, mask, out var hit);
                 var bruteForce = BruteForceRay(colliders, origin, direction, fieldSize * 2f, mask);
