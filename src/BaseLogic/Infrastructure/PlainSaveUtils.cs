@@ -13,6 +13,14 @@ public static class PlainSaveUtils
         where T : notnull =>
         SaveFiles.Physical.Save(filePath, RemotingBinaryFormat.Serialize(serializable));
 
+    /// <summary>
+    /// Serialises the graph into memory and drops the result: the writer compiles its code and lays out the graph's
+    /// types now, so the first real save of the process (often at the end of a mission) does not.
+    /// </summary>
+    public static void PrepareSave<T>(T serializable)
+        where T : notnull =>
+        RemotingBinaryFormat.Serialize(serializable);
+
     /// <summary>Loads the graph, falling back to the temporary copy; false when neither reads. Never throws.</summary>
     public static bool TryLoad<T>(string filePath, [MaybeNullWhen(false)] out T serializable) =>
         SaveFiles.Physical.TryLoad(filePath, RemotingBinaryFormat.Deserialize<T>, out serializable);

@@ -46,6 +46,17 @@ public sealed partial class World
         return (T)result.MappedComponent!;
     }
 
+    /// <summary>
+    /// Makes the first copy of a template cost no more than later ones, for templates copied mid-game but not pooled:
+    /// compiles its components' code and builds its copy plans by cloning it once. The throwaway copy never joins a
+    /// world, so nothing of it runs.
+    /// </summary>
+    public void PrepareInstantiate(Entity template)
+    {
+        ComponentCodePreparer.Prepare(Checked(template));
+        EntityCloner.Clone(template);
+    }
+
     private Entity Place(Entity copy, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         copy.Adopt(this);

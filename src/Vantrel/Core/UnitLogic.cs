@@ -80,14 +80,23 @@ public static class UnitLogic
         ship.GetComponent<JumpDrive>()?.Initialize(ship.faction);
     }
 
-    /// <summary>Fills the shot pools of the ship's weapons with <paramref name="count"/> free copies each, so its first volleys clone nothing.</summary>
-    public static void PrewarmShots(Ship ship, int count)
+    /// <summary>
+    /// Readies the ship for play while the mission loads: fills the shot pools of its weapons with <paramref name="shots"/>
+    /// free copies each, readies what its other weapons make and compiles its components' code, so that its first
+    /// volleys, barrier and jump cost no more than later ones.
+    /// </summary>
+    public static void Prewarm(Ship ship, int shots)
     {
         ArgumentNullException.ThrowIfNull(ship);
         foreach (var definition in ship.Entity.GetComponentsInChildren<ProjectileDefinition>(includeInactive: true))
         {
-            definition.Prewarm(count);
+            definition.Prewarm(shots);
         }
+        foreach (var weapon in ship.Entity.GetComponentsInChildren<Weapon>(includeInactive: true))
+        {
+            weapon.PrepareFiring();
+        }
+        ComponentCodePreparer.Prepare(ship.Entity);
     }
 
     /// <summary>Switches off the ship's engine flames.</summary>

@@ -74,6 +74,8 @@ public class CombatMission : AbstractComponent
         SystemEventBus.PlayerDeadEvent.Subscribe(PlayerDead);
         instancedMissionCompletedDialog = CreateHiddenDialog(missionCompletedDialog);
         instancedPlayerDeadDialog = CreateHiddenDialog(playerDeadDialog);
+        // The outcome runs once, at the end: compiled now, it adds nothing to the frame the goal is met in.
+        ComponentCodePreparer.Prepare(GetType());
     }
 
     private IMissionResultDialog? CreateHiddenDialog(Entity? template)

@@ -44,6 +44,9 @@ public class MissionLoader : AbstractComponent
             ?? throw new InvalidOperationException($"The game-mode template '{gameModeEntity.Name}' carries no game mode.");
         GameMode.Configuration = configuration;
         session.IncrementMissionsPlayed();
+        // Loading filled the pools and compiled the mission's code; all of it is still young. Collected now, behind
+        // the loading screen, it is promoted in one pause here rather than in the first collection mid-battle.
+        GC.Collect();
     }
 
     public override void Teardown() => GameHelper.Destroy();

@@ -6,6 +6,11 @@ public interface IPlayerRepository
     /// <summary>Writes the progression; a failure propagates and leaves the previous file intact.</summary>
     void SavePlayerProgression(PlayerProgression playerProgression);
 
+    /// <summary>Readies the store for writing the progression later, without writing it; nothing to do for most stores.</summary>
+    void PrepareSave(PlayerProgression playerProgression)
+    {
+    }
+
     /// <summary>The stored progression, normalised; null when there is none or it cannot be read.</summary>
     PlayerProgression? LoadPlayerProgression();
 }

@@ -19,6 +19,9 @@ public class SaveManager<T>(string savePath, Action<T>? prepare = null)
     /// <summary>Writes the record; a failure propagates and leaves the previous file intact.</summary>
     public void Save(T save) => PlainSaveUtils.Save(savePath, save);
 
+    /// <summary>Readies the writer for the record's types without writing anything.</summary>
+    public void PrepareSave(T save) => PlainSaveUtils.PrepareSave(save);
+
     /// <summary>Deletes the file and its temporary copy.</summary>
     public bool TryDelete() => PlainSaveUtils.TryDelete(savePath);
 }

@@ -8,6 +8,9 @@ public class SavePlayerRepository(string path) : IPlayerRepository
     public void SavePlayerProgression(PlayerProgression playerProgression) =>
         saveManager.Save(new PlayerProgressionSave(playerProgression));
 
+    public void PrepareSave(PlayerProgression playerProgression) =>
+        saveManager.PrepareSave(new PlayerProgressionSave(playerProgression));
+
     /// <summary>The stored progression, normalised; none when neither copy holds one that can be used.</summary>
     public PlayerProgression? LoadPlayerProgression() =>
         saveManager.TryLoad(out var save) ? save.PlayerProgression : null;

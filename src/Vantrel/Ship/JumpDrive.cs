@@ -35,6 +35,17 @@ public class JumpDrive : Weapon
         movementComponent = GetComponent<MovementComponent>();
     }
 
+    public override void PrepareFiring()
+    {
+        if (visualEffect.activated.effect is { } effect)
+        {
+            World.Pools.Prewarm(effect, 1);
+        }
+        ComponentCodePreparer.Prepare(typeof(Invulnerability));
+        ComponentCodePreparer.Prepare(typeof(Lifespan));
+        ComponentCodePreparer.Prepare(typeof(MovementComponent));
+    }
+
     protected override void TriggerWeapon(Entity? target)
     {
         // Goals keep raising their achievement; a second jump would stack lifespans and effects.

@@ -24,6 +24,16 @@ public class SpawnWeapon : Weapon
     [field: NotCloned]
     public Barrier? Barrier { get; private set; }
 
+    public override void PrepareFiring()
+    {
+        if (prefab is not null)
+        {
+            World.PrepareInstantiate(prefab.Entity);
+        }
+        ComponentCodePreparer.Prepare(typeof(Lifespan));
+        ComponentCodePreparer.Prepare(typeof(ScaleWithLifespan));
+    }
+
     protected override void TriggerWeapon(Entity? target)
     {
         InvokeTriggeredEvent(target);

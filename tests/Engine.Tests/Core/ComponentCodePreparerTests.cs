@@ -20,6 +20,36 @@ public class ComponentCodePreparerTests
         Assert.True(cold - warm >= 6, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
     }
 
+    [Fact]
+    public void Preparing_an_instantiation_readies_the_first_copy_and_adds_nothing_to_the_world()
+    {
+        var world = new World();
+        var warmTemplate = Entity.CreateTemplate("warm");
+        warmTemplate.AddComponent<Gunner<PreparedCopy>>();
+        var coldTemplate = Entity.CreateTemplate("cold");
+        coldTemplate.AddComponent<Gunner<ColdCopy>>();
+
+        world.PrepareInstantiate(warmTemplate);
+        Assert.Equal(0, world.EntityCount);
+        Assert.Null(world.FindComponent<Gunner<PreparedCopy>>());
+        // Instantiation's own code compiles on its first use in the process, whatever the template.
+        var other = Entity.CreateTemplate("other");
+        other.AddComponent<Gunner<Unrelated>>();
+        world.Instantiate(other).Components[0].Update();
+
+        var warm = CompiledOnFirstCopy(world, warmTemplate);
+        var cold = CompiledOnFirstCopy(world, coldTemplate);
+        Assert.True(cold - warm >= 6, $"{warm} methods compiled for the prepared template's first copy, {cold} for the cold one's");
+        Assert.NotNull(world.FindComponent<Gunner<PreparedCopy>>());
+    }
+
+    private static long CompiledOnFirstCopy(World world, Entity template)
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        world.Instantiate(template).Components[0].Update();
+        return JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
     private static long CompiledOnFirstUpdate(Component component)
     {
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -30,6 +60,12 @@ public class ComponentCodePreparerTests
     private struct Prewarmed;
 
     private struct Cold;
+
+    private struct PreparedCopy;
+
+    private struct ColdCopy;
+
+    private struct Unrelated;
 
     public sealed class Salvo
     {

@@ -34,6 +34,19 @@ public sealed class PlayerRepositoryTests : IDisposable
     }
 
     [Fact]
+    public void ReadyingTheWriterAtStartWritesNothingAndTheFirstSaveReadsBack()
+    {
+        var progression = ProgressionFixtures.Full();
+        var repository = new SavePlayerRepository(PlayerPath);
+
+        repository.PrepareSave(progression);
+        Assert.Empty(Directory.GetFiles(directory));
+
+        repository.SavePlayerProgression(progression);
+        ProgressionAssert.Equal(progression, new SavePlayerRepository(PlayerPath).LoadPlayerProgression()!);
+    }
+
+    [Fact]
     public void AFormatOneFileIsMigratedOnLoadAndWrittenBackInTheCurrentForm()
     {
         File.WriteAllBytes(PlayerPath, FormatterFixtures.NewProgression([4, 8, 10, 22, 23, 7]));

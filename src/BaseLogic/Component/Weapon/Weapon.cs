@@ -52,6 +52,14 @@ public abstract class Weapon : Engine.Component
         LastActivationTime = float.MinValue;
     }
 
+    /// <summary>
+    /// Readies what firing makes that no pool prewarms (copies of templates, components added to them), while the
+    /// mission loads, so that the first shot in play costs no more than later ones.
+    /// </summary>
+    public virtual void PrepareFiring()
+    {
+    }
+
     /// <summary>Fires at <paramref name="target"/> if the weapon's entity is active; otherwise reports <see cref="WeaponFailedEvent.FailedReason.NotActive"/>.</summary>
     public void Trigger(Entity? target)
     {

@@ -34,14 +34,14 @@ public static class ComponentCodePreparer
         }
     }
 
-    /// <summary>Prepares the component types of the template's hierarchy.</summary>
-    internal static void Prepare(Entity template)
+    /// <summary>Prepares the component types of an entity's hierarchy, a template's or one in play.</summary>
+    public static void Prepare(Entity entity)
     {
-        foreach (var component in template.Components)
+        foreach (var component in entity.Components)
         {
             Prepare(component.GetType());
         }
-        var transform = template.Transform;
+        var transform = entity.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             Prepare(transform.GetChild(i).Entity);
@@ -54,6 +54,20 @@ public static class ComponentCodePreparer
         for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
         {
             PrepareType(type, CalleeDepth);
+        }
+    }
+
+    /// <summary>
+    /// Prepares an event handler and what it calls. Handlers are reached through delegates, which the walk from a
+    /// component's code cannot follow; they are mostly subscribed while a scene loads, long before their first event.
+    /// </summary>
+    public static void Prepare(Delegate handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        // Code made at run time (compiled expressions) has no type and compiles when it is made.
+        if (handler.Method.DeclaringType is not null)
+        {
+            PrepareMethod(handler.Method, CalleeDepth);
         }
     }
 
@@ -115,9 +129,11 @@ public static class ComponentCodePreparer
         }
     }
 
-    // The framework's own code comes precompiled; its callees are not worth the walk.
+    // The framework's own code comes precompiled, its callees are not worth the walk; generic code made for the
+    // game's type arguments (a dictionary of floats) is not, and compiles on first use like the game's own.
     private static bool IsFramework(Type type) =>
-        type.Assembly == typeof(object).Assembly || type.Assembly.GetName().Name!.StartsWith("System.", StringComparison.Ordinal);
+        !type.IsConstructedGenericType
+        && (type.Assembly == typeof(object).Assembly || type.Assembly.GetName().Name!.StartsWith("System.", StringComparison.Ordinal));
 
     /// <summary>The methods that the body calls, constructs with or takes the address of.</summary>
     private static List<MethodBase> Callees(Module module, byte[] il, Type[]? typeArguments)

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantrel;
 
 /// <summary>
@@ -18,6 +20,8 @@ internal static class HandlerList
             updated = (Action<T>)Delegate.Combine(current, handler);
         }
         while (!ReferenceEquals(Interlocked.CompareExchange(ref handlers, updated, current), current));
+        // Most handlers are subscribed while a scene loads; their first event comes in the middle of play.
+        ComponentCodePreparer.Prepare(handler);
     }
 
     /// <summary>Removes the last occurrence of an equal handler (same target, same method).</summary>

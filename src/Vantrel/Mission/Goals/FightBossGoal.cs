@@ -17,6 +17,9 @@ public class FightBossGoal : AbstractSystem<FightBossGoalConfiguration>
     private const float CruiserOuterEdgeOffset = 0.125f;
     private const float DepthOffset = 2.5f;
 
+    // Free shots readied per shot kind of the boss, for its first volleys.
+    private const int PrewarmedShots = 16;
+
     [NotCloned]
     public int targetsDestroyed;
 
@@ -70,6 +73,11 @@ public class FightBossGoal : AbstractSystem<FightBossGoalConfiguration>
         probe.faction = Context.EntityPrefabRepository?.faction.enemy;
         probe.loadout = kind.loadout;
         UnitLogic.Initialize(probe);
+        // The probe is the boss as it will fly: ready its shots and code now, not in the frame the boss arrives.
+        UnitLogic.Prewarm(probe, PrewarmedShots);
+        ComponentCodePreparer.Prepare(typeof(SideAttackSwitchAiComponent));
+        ComponentCodePreparer.Prepare(typeof(OffScreenIndicatorComponent));
+        ComponentCodePreparer.Prepare(typeof(DestroyTargetGoalComponent));
         if (probe.GetComponent<Health>() is { } health)
         {
             RaiseHealth(health.current, health.maximum.Value);

@@ -62,6 +62,12 @@ public class TutorialGoal : AbstractSystem<TutorialGoalSystemConfiguration>
     {
         updateRoutine.Kill();
         updateRoutine = StartRoutine(Coach(), RoutineBinding.Lifetime);
+        // Markers appear mid-lesson, over the first ship or loot of a kind.
+        if (Configuration.arrowMarker is { } marker)
+        {
+            World.PrepareInstantiate(marker.Entity);
+        }
+        ComponentCodePreparer.Prepare(typeof(ArrowIndicatorComponent));
     }
 
     private IEnumerator<Wait> Coach()

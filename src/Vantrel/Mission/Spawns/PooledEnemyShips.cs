@@ -42,7 +42,7 @@ public sealed class PooledEnemyShips<TAgent, TConfiguration>
         }
         var template = Fitted(world, kind, lifespan, faction, marked);
         world.Pools.Prewarm(template.Entity, count);
-        UnitLogic.PrewarmShots(template, PREWARMED_SHOTS);
+        UnitLogic.Prewarm(template, PREWARMED_SHOTS);
     }
 
     private Ship Fitted(World world, AiShipConfiguration<TConfiguration> kind, float? lifespan, Faction? faction, bool marked)

@@ -48,7 +48,7 @@ public class PlayerSpawn : AbstractSystem<PlayerSpawnConfiguration>
         var player = ship.Entity.AddComponent<PlayerComponent>(component => component.id = id);
         ship.Entity.AddComponent<PlayerController>();
         UnitLogic.Initialize(ship);
-        UnitLogic.PrewarmShots(ship, PREWARMED_SHOTS);
+        UnitLogic.Prewarm(ship, PREWARMED_SHOTS);
         SystemEventBus.PlayerSpawnedEvent.Invoke(new PlayerSpawnedEventData { playerComponent = player });
         return ship;
     }

@@ -30,6 +30,8 @@ public class PlayerService
         this.gameEventBus = gameEventBus ?? throw new ArgumentNullException(nameof(gameEventBus));
         this.localNow = localNow ?? (() => DateTime.Now);
         playerSession = StartPlayerSession();
+        // While the game starts: the first save otherwise compiles the writer in the frame a mission ends.
+        playerRepository.PrepareSave(Progression);
     }
 
     private PlayerProgression Progression => playerSession.Progression();
