@@ -48,6 +48,9 @@ internal sealed class ColliderRegistry
     /// <summary>The layers of the moving slots of the last step.</summary>
     public int MovingLayers { get; private set; }
 
+    /// <summary>The layers that some moving slot of the last step collides with.</summary>
+    public int MovingCollisionMasks { get; private set; }
+
     /// <summary>Slots marked for removal at the next step.</summary>
     public List<int> RemovedSlots => removedSlots;
 
@@ -153,6 +156,7 @@ internal sealed class ColliderRegistry
         settlingSlots.Clear();
         unsettledSlots.Clear();
         var movingLayers = 0;
+        var movingCollisionMasks = 0;
         var states = States;
         foreach (var slot in LiveSlots)
         {
@@ -199,6 +203,7 @@ internal sealed class ColliderRegistry
             {
                 movingSlots.Add(slot);
                 movingLayers |= layerBit;
+                movingCollisionMasks |= collisionMask;
                 if (wasSettled)
                 {
                     unsettledSlots.Add(slot);
@@ -218,6 +223,7 @@ internal sealed class ColliderRegistry
         }
         Field = field;
         MovingLayers = movingLayers;
+        MovingCollisionMasks = movingCollisionMasks;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ internal sealed class UniformGrid
 
     private readonly List<int> movingOversized = new();
     private readonly List<int> settledOversized = new();
-    private readonly List<int> usedMovingCells = new();
+    private readonly List<int> unbinnedMoving = new();
     private int[] movingHeads = new int[1];
     private CellEntry[] movingEntries = new CellEntry[64];
     private int movingEntryCount;
@@ -100,6 +100,7 @@ internal sealed class UniformGrid
             Unsettle(slot);
         }
         var movingLayers = registry.MovingLayers;
+        var movingWanted = registry.MovingCollisionMasks;
         if (settledChanged)
         {
             LaySettled(registry);
@@ -113,8 +114,14 @@ internal sealed class UniformGrid
                 movingOversized.Add(slot);
                 continue;
             }
-            // Moving boxes are looked for only where some moving box could pair with them; all are binned for queries.
+            // Moving boxes are looked for and binned only where some moving box could pair with them; the others
+            // are binned when a query first needs them, which most steps none does.
             var pairsWithMoving = (state.CollisionMask & movingLayers) != 0;
+            var binned = (state.LayerBit & movingWanted) != 0;
+            if (!binned)
+            {
+                unbinnedMoving.Add(slot);
+            }
             var key = KeyOf(slot, state);
             for (var z = range.Z0; z <= range.Z1; z++)
             {
@@ -126,18 +133,39 @@ internal sealed class UniformGrid
                     PairWithSettled(cell, slot, state, corner, overlaps);
                     if (pairsWithMoving)
                     {
-                        PairWithMoving(cell, slot, state, corner, overlaps);
+                        PairWithMoving(cell, slot, state, corner, states, overlaps);
                     }
-                    ref var head = ref movingHeads[cell];
-                    if (head == 0)
+                    if (binned)
                     {
-                        usedMovingCells.Add(cell);
+                        ref var head = ref movingHeads[cell];
+                        head = AddMovingEntry(key | corner, head);
                     }
-                    head = AddMovingEntry(new CellEntry(key | corner, head, state.Box));
                 }
             }
         }
         PairOversized(registry, overlaps);
+    }
+
+    /// <summary>Bins the moving slots that pairing left out, for the queries until the next step.</summary>
+    private void BinForQueries(ColliderRegistry registry)
+    {
+        var states = registry.States;
+        foreach (var slot in unbinnedMoving)
+        {
+            ref readonly var state = ref states[slot];
+            CellRange(state.Box, out var range);
+            var key = KeyOf(slot, state);
+            for (var z = range.Z0; z <= range.Z1; z++)
+            {
+                var rowFlag = z == range.Z0 ? FirstRow : 0;
+                for (var x = range.X0; x <= range.X1; x++)
+                {
+                    ref var head = ref movingHeads[z * columns + x];
+                    head = AddMovingEntry(key | rowFlag | (x == range.X0 ? FirstColumn : 0), head);
+                }
+            }
+        }
+        unbinnedMoving.Clear();
     }
 
     /// <summary>Takes removed slots out of the settled lists before their slots are freed for reuse.</summary>
@@ -162,14 +190,15 @@ internal sealed class UniformGrid
         }
     }
 
-    private void PairWithMoving(int cell, int slot, in SlotState state, int corner, List<SlotPair> overlaps)
+    private void PairWithMoving(int cell, int slot, in SlotState state, int corner, SlotState[] states, List<SlotPair> overlaps)
     {
         for (var entry = movingHeads[cell]; entry != 0; entry = movingEntries[entry].Next)
         {
-            ref readonly var binned = ref movingEntries[entry];
-            if (Pairs(binned.Key, binned.Box, state, corner))
+            var key = movingEntries[entry].Key;
+            var other = key >> SlotShift;
+            if (Pairs(key, states[other].Box, state, corner))
             {
-                overlaps.Add(Ordered(slot, binned.Key >> SlotShift));
+                overlaps.Add(Ordered(slot, other));
             }
         }
     }
@@ -302,8 +331,8 @@ internal sealed class UniformGrid
         starts[0] = 0;
     }
 
-    /// <summary>Puts an entry in front of a moving cell list; the entry's next is the list's old head.</summary>
-    private int AddMovingEntry(in CellEntry cellEntry)
+    /// <summary>Puts an entry in front of the moving cell list starting at <paramref name="next"/>; the new entry heads it.</summary>
+    private int AddMovingEntry(int key, int next)
     {
         // Entry 0 marks the end of a list.
         var entry = ++movingEntryCount;
@@ -311,18 +340,15 @@ internal sealed class UniformGrid
         {
             Array.Resize(ref movingEntries, entry * 2);
         }
-        movingEntries[entry] = cellEntry;
+        movingEntries[entry] = new CellEntry(key, next);
         return entry;
     }
 
     private void ClearMoving()
     {
-        foreach (var cell in usedMovingCells)
-        {
-            movingHeads[cell] = 0;
-        }
-        usedMovingCells.Clear();
+        movingHeads.AsSpan(0, columns * rows).Clear();
         movingEntryCount = 0;
+        unbinnedMoving.Clear();
         foreach (var slot in movingOversized)
         {
             placements[slot] = Placement.None;
@@ -338,6 +364,7 @@ internal sealed class UniformGrid
     public float WalkRay<TVisitor>(ColliderRegistry registry, Vector3 origin, Vector3 inverse, float maxDistance, int layerMask, ref TVisitor visitor)
         where TVisitor : struct, IRaySlotVisitor
     {
+        BinForQueries(registry);
         var stamp = NextStamp();
         var nearest = maxDistance;
         nearest = VisitAside(registry, origin, inverse, nearest, stamp, ref visitor);
@@ -393,6 +420,7 @@ internal sealed class UniformGrid
     /// <summary>Fills <paramref name="candidates"/> with each slot, once, whose query box may overlap the box given.</summary>
     public void CollectNear(ColliderRegistry registry, Vector3 min, Vector3 max, List<int> candidates)
     {
+        BinForQueries(registry);
         candidates.Clear();
         var stamp = NextStamp();
         foreach (var slot in registry.UnsteppedSlots)
@@ -574,8 +602,9 @@ internal sealed class UniformGrid
             && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
 
+    // A slot removed since the step has no layer bit left; the mask keeps its key to its own slot.
     private static int KeyOf(int slot, in SlotState state) =>
-        slot << SlotShift | BitOperations.TrailingZeroCount(state.LayerBit) << LayerShift;
+        slot << SlotShift | (BitOperations.TrailingZeroCount(state.LayerBit) & LayerBitsMask) << LayerShift;
 
     // Float to int conversion saturates, so far-off and infinite coordinates land in the edge cells.
     private int ColumnOf(float x) => Math.Max(0, Math.Min((int)((x - originX) * inverseCellSize), columns - 1));
@@ -595,8 +624,8 @@ internal sealed class UniformGrid
     /// <summary>The first and last column and row a box covers.</summary>
     private readonly record struct CellBox(int X0, int X1, int Z0, int Z1);
 
-    /// <summary>One moving box in one cell's list: its key, the entry after it (0 at the end) and the box itself.</summary>
-    private readonly record struct CellEntry(int Key, int Next, QueryBox Box);
+    /// <summary>One moving box in one cell's list: its key and the entry after it (0 at the end).</summary>
+    private readonly record struct CellEntry(int Key, int Next);
 
     /// <summary>One settled box in one cell: its key and the box itself, so pairing reads the cell's boxes in a row.</summary>
     private readonly record struct BinnedBox(int Key, QueryBox Box);
