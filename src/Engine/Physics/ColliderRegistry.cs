@@ -14,10 +14,11 @@ internal sealed class ColliderRegistry
     private readonly Stack<int> freeSlots = new();
     private readonly List<int> removedSlots = new();
     private readonly List<int> unsteppedSlots = new();
-    private readonly List<int> movingSlots = new();
     private readonly List<int> settlingSlots = new();
     private readonly List<int> unsettledSlots = new();
     private int[] liveOrder = new int[InitialCapacity];
+    private MovingBox[] moving = new MovingBox[InitialCapacity];
+    private int movingCount;
     // Each collider's transform and entity, read from here so that loading them need not wait for the collider.
     private Transform[] transforms = null!;
     private Entity[] entities = null!;
@@ -37,7 +38,7 @@ internal sealed class ColliderRegistry
     public List<int> UnsteppedSlots => unsteppedSlots;
 
     /// <summary>The live slots that are not settled in the last step, in live order.</summary>
-    public List<int> MovingSlots => movingSlots;
+    public ReadOnlySpan<MovingBox> Moving => moving.AsSpan(0, movingCount);
 
     /// <summary>The slots that settled in the last step after a step or more of moving.</summary>
     public List<int> SettlingSlots => settlingSlots;
@@ -152,7 +153,11 @@ internal sealed class ColliderRegistry
     public void CaptureShapes(PhysicsLayers layers)
     {
         unsteppedSlots.Clear();
-        movingSlots.Clear();
+        movingCount = 0;
+        if (moving.Length < LiveCount)
+        {
+            moving = new MovingBox[Math.Max(LiveCount, moving.Length * 2)];
+        }
         settlingSlots.Clear();
         unsettledSlots.Clear();
         var movingLayers = 0;
@@ -201,7 +206,7 @@ internal sealed class ColliderRegistry
             state.CollisionMask = collisionMask;
             if (!state.Settled)
             {
-                movingSlots.Add(slot);
+                moving[movingCount++] = new MovingBox(slot, layerBit, collisionMask, state.Box);
                 movingLayers |= layerBit;
                 movingCollisionMasks |= collisionMask;
                 if (wasSettled)

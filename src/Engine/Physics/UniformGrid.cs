@@ -105,9 +105,9 @@ internal sealed class UniformGrid
         {
             LaySettled(registry);
         }
-        foreach (var slot in registry.MovingSlots)
+        foreach (ref readonly var state in registry.Moving)
         {
-            ref readonly var state = ref states[slot];
+            var slot = state.Slot;
             if (!CellRange(state.Box, out var range))
             {
                 placements[slot] = Placement.MovingOversized;
@@ -122,7 +122,7 @@ internal sealed class UniformGrid
             {
                 unbinnedMoving.Add(slot);
             }
-            var key = KeyOf(slot, state);
+            var key = KeyOf(slot, state.LayerBit);
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var rowFlag = z == range.Z0 ? FirstRow : 0;
@@ -130,10 +130,10 @@ internal sealed class UniformGrid
                 {
                     var corner = rowFlag | (x == range.X0 ? FirstColumn : 0);
                     var cell = z * columns + x;
-                    PairWithSettled(cell, slot, state, corner, overlaps);
+                    PairWithSettled(cell, state, corner, overlaps);
                     if (pairsWithMoving)
                     {
-                        PairWithMoving(cell, slot, state, corner, states, overlaps);
+                        PairWithMoving(cell, state, corner, states, overlaps);
                     }
                     if (binned)
                     {
@@ -154,7 +154,7 @@ internal sealed class UniformGrid
         {
             ref readonly var state = ref states[slot];
             CellRange(state.Box, out var range);
-            var key = KeyOf(slot, state);
+            var key = KeyOf(slot, state.LayerBit);
             for (var z = range.Z0; z <= range.Z1; z++)
             {
                 var rowFlag = z == range.Z0 ? FirstRow : 0;
@@ -177,28 +177,28 @@ internal sealed class UniformGrid
         }
     }
 
-    private void PairWithSettled(int cell, int slot, in SlotState state, int corner, List<SlotPair> overlaps)
+    private void PairWithSettled(int cell, in MovingBox moving, int corner, List<SlotPair> overlaps)
     {
         var end = settledStarts[cell + 1];
         for (var i = settledStarts[cell]; i < end; i++)
         {
             ref readonly var binned = ref settledBoxes[i];
-            if (Pairs(binned.Key, binned.Box, state, corner))
+            if (Pairs(binned.Key, binned.Box, moving, corner))
             {
-                overlaps.Add(Ordered(slot, binned.Key >> SlotShift));
+                overlaps.Add(Ordered(moving.Slot, binned.Key >> SlotShift));
             }
         }
     }
 
-    private void PairWithMoving(int cell, int slot, in SlotState state, int corner, SlotState[] states, List<SlotPair> overlaps)
+    private void PairWithMoving(int cell, in MovingBox moving, int corner, SlotState[] states, List<SlotPair> overlaps)
     {
         for (var entry = movingHeads[cell]; entry != 0; entry = movingEntries[entry].Next)
         {
             var key = movingEntries[entry].Key;
             var other = key >> SlotShift;
-            if (Pairs(key, states[other].Box, state, corner))
+            if (Pairs(key, states[other].Box, moving, corner))
             {
-                overlaps.Add(Ordered(slot, other));
+                overlaps.Add(Ordered(moving.Slot, other));
             }
         }
     }
@@ -208,11 +208,11 @@ internal sealed class UniformGrid
     /// and the cell is the first both cover (where one of them starts its columns and one of them starts its rows),
     /// so that a pair sharing several cells is kept once.
     /// </summary>
-    private static bool Pairs(int key, in QueryBox box, in SlotState state, int corner) =>
+    private static bool Pairs(int key, in QueryBox box, in MovingBox moving, int corner) =>
         // Tests are combined without short cuts, since each alone is a coin flip to the branch predictor.
-        ((((state.CollisionMask >> (key >> LayerShift & LayerBitsMask)) & 1) != 0)
+        ((((moving.CollisionMask >> (key >> LayerShift & LayerBitsMask)) & 1) != 0)
             & ((corner | key) & (FirstColumn | FirstRow)) == (FirstColumn | FirstRow))
-        && state.Box.Overlaps(box);
+        && moving.Box.Overlaps(box);
 
     /// <summary>
     /// Pairs each moving oversized box with every live box (two of them once, from the lower slot), and each settled
@@ -236,12 +236,12 @@ internal sealed class UniformGrid
         foreach (var a in settledOversized)
         {
             ref readonly var state = ref states[a];
-            foreach (var b in registry.MovingSlots)
+            foreach (ref readonly var b in registry.Moving)
             {
-                if (placements[b] != Placement.MovingOversized
-                    && (state.CollisionMask & states[b].LayerBit) != 0 && state.Box.Overlaps(states[b].Box))
+                if (placements[b.Slot] != Placement.MovingOversized
+                    && (state.CollisionMask & b.LayerBit) != 0 && state.Box.Overlaps(b.Box))
                 {
-                    overlaps.Add(Ordered(a, b));
+                    overlaps.Add(Ordered(a, b.Slot));
                 }
             }
         }
@@ -316,7 +316,7 @@ internal sealed class UniformGrid
             if (placements[slot] == Placement.SettledInCells)
             {
                 var range = settledRanges[slot];
-                var key = KeyOf(slot, states[slot]);
+                var key = KeyOf(slot, states[slot].LayerBit);
                 for (var z = range.Z0; z <= range.Z1; z++)
                 {
                     var rowFlag = z == range.Z0 ? FirstRow : 0;
@@ -603,8 +603,8 @@ internal sealed class UniformGrid
     }
 
     // A slot removed since the step has no layer bit left; the mask keeps its key to its own slot.
-    private static int KeyOf(int slot, in SlotState state) =>
-        slot << SlotShift | (BitOperations.TrailingZeroCount(state.LayerBit) & LayerBitsMask) << LayerShift;
+    private static int KeyOf(int slot, int layerBit) =>
+        slot << SlotShift | (BitOperations.TrailingZeroCount(layerBit) & LayerBitsMask) << LayerShift;
 
     // Float to int conversion saturates, so far-off and infinite coordinates land in the edge cells.
     private int ColumnOf(float x) => Math.Max(0, Math.Min((int)((x - originX) * inverseCellSize), columns - 1));
