@@ -93,5 +93,6 @@ public abstract class Collider : Component
     }
 
     /// <summary>The largest absolute scale factor, which scales radii so a scaled sphere still contains its surface.</summary>
-    protected static float MaxAbs(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+    // Plain max instructions: this runs for every moving sphere each step, and a NaN scale makes no solid either way.
+    protected static float MaxAbs(Vector3 scale) => float.MaxNative(MathF.Abs(scale.X), float.MaxNative(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 }

@@ -186,8 +186,12 @@ internal sealed class ColliderRegistry
             else
             {
                 var collider = Colliders[slot]!;
-                // Before the vector work: storing a reference is a call, across which vectors would be spilled.
-                state.Body = collider.AttachedRigidBody;
+                if (!state.Stepped | state.Stale)
+                {
+                    // The body changes only with a stale mark. Stored before the vector work: storing a reference
+                    // is a call, across which vectors would be spilled.
+                    state.Body = collider.AttachedRigidBody;
+                }
                 ref var shape = ref Shapes[slot];
                 var previousCenter = shape.Center;
                 collider.WriteWorldShape(ref shape);
