@@ -19,6 +19,11 @@ internal sealed class ColliderRegistry
     private int[] liveOrder = new int[InitialCapacity];
     private MovingBox[] moving = new MovingBox[InitialCapacity];
     private int movingCount;
+
+    // What the settled boxes cover: they do not change while settled, so this is measured again only when a slot
+    // settles, stops being settled or leaves.
+    private QueryField settledField = QueryField.Empty;
+    private bool settledFieldStale = true;
     // Each collider's transform and entity, read from here so that loading them need not wait for the collider.
     private Transform[] transforms = null!;
     private Entity[] entities = null!;
@@ -133,6 +138,7 @@ internal sealed class ColliderRegistry
             freeSlots.Push(slot);
         }
         removedSlots.Clear();
+        settledFieldStale = true;
         var kept = 0;
         for (var i = 0; i < LiveCount; i++)
         {
@@ -222,13 +228,26 @@ internal sealed class ColliderRegistry
             {
                 settlingSlots.Add(slot);
             }
+            settledFieldStale |= state.Settled != wasSettled;
         }
-        // A loop of its own, free of calls, keeps the running field in registers.
-        var field = QueryField.Empty;
-        foreach (var slot in LiveSlots)
+        // Loops of their own, free of calls, keep the running field in registers.
+        if (settledFieldStale)
         {
-            ref readonly var box = ref states[slot].Box;
-            field.Include(box.Min, box.Max);
+            settledFieldStale = false;
+            settledField = QueryField.Empty;
+            foreach (var slot in LiveSlots)
+            {
+                ref readonly var state = ref states[slot];
+                if (state.Settled)
+                {
+                    settledField.Include(state.Box.Min, state.Box.Max);
+                }
+            }
+        }
+        var field = settledField;
+        foreach (ref readonly var movingBox in Moving)
+        {
+            field.Include(movingBox.Box.Min, movingBox.Box.Max);
         }
         Field = field;
         MovingLayers = movingLayers;
