@@ -212,10 +212,11 @@ internal sealed class ColliderRegistry
                 state.Stale = false;
                 state.PoseVersion = poseVersion;
             }
-            state.LayerBit = layerBit;
-            state.CollisionMask = collisionMask;
             if (!state.Settled)
             {
+                // A settled slot has these already; not writing them keeps its state clean in the cache.
+                state.LayerBit = layerBit;
+                state.CollisionMask = collisionMask;
                 moving[movingCount++] = new MovingBox(slot, layerBit, collisionMask, state.Box);
                 movingLayers |= layerBit;
                 movingCollisionMasks |= collisionMask;

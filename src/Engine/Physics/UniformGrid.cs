@@ -346,8 +346,11 @@ internal sealed class UniformGrid
 
     private void ClearMoving()
     {
-        movingHeads.AsSpan(0, columns * rows).Clear();
-        movingEntryCount = 0;
+        if (movingEntryCount > 0)
+        {
+            movingHeads.AsSpan(0, columns * rows).Clear();
+            movingEntryCount = 0;
+        }
         unbinnedMoving.Clear();
         foreach (var slot in movingOversized)
         {
