@@ -24,10 +24,6 @@ public abstract class Collider : Component
     [NotCloned]
     private PhysicsSystem? system;
 
-    /// <summary>Changes whenever a setting of the solid changes, so physics knows when a kept solid is stale.</summary>
-    [field: NotCloned]
-    internal int ShapeVersion { get; private set; }
-
     /// <summary>Where the physics system keeps this collider; -1 while it is not registered.</summary>
     [field: NotCloned]
     internal int Slot { get; set; } = -1;
@@ -64,7 +60,24 @@ public abstract class Collider : Component
 
     internal void ResolveAttachedRigidBody()
     {
-        attachedRigidBody = null;
+        var body = FindRigidBody();
+        if (body != attachedRigidBody)
+        {
+            attachedRigidBody = body;
+            // Contacts depend on the body: physics captures it with the solid.
+            system?.MarkStale(this);
+        }
+    }
+
+    /// <summary>Stores a setting of the solid and tells physics that the solid it keeps is stale.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        system?.MarkStale(this);
+    }
+
+    private RigidBody? FindRigidBody()
+    {
         for (var transform = Transform; transform is not null; transform = transform.Parent)
         {
             var components = transform.Entity.Components;
@@ -72,20 +85,14 @@ public abstract class Collider : Component
             {
                 if (components[i] is RigidBody { IsActiveAndEnabled: true } body)
                 {
-                    attachedRigidBody = body;
-                    return;
+                    return body;
                 }
             }
         }
-    }
-
-    /// <summary>Stores a setting of the solid and marks the kept solid stale.</summary>
-    protected void SetShape<T>(ref T field, T value)
-    {
-        field = value;
-        ShapeVersion++;
+        return null;
     }
 
     /// <summary>The largest absolute scale factor, which scales radii so a scaled sphere still contains its surface.</summary>
-    protected static float MaxAbs(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+    // Plain max instructions: this runs for every moving sphere each step, and a NaN scale makes no solid either way.
+    protected static float MaxAbs(Vector3 scale) => float.MaxNative(MathF.Abs(scale.X), float.MaxNative(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>
-/// The enabled colliders of one world, each in a slot with its solid, motion and query box for the current step.
+/// The enabled colliders of one world, each in a slot with its solid and step state (<see cref="SlotState"/>).
 /// A removed collider keeps its slot until the next step has ended its contacts, so slots are never reused while
-/// a contact still names them. Query boxes are kept in an array of their own, read by the broad phase and the queries.
+/// a contact still names them.
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -14,14 +14,19 @@ internal sealed class ColliderRegistry
     private readonly Stack<int> freeSlots = new();
     private readonly List<int> removedSlots = new();
     private readonly List<int> unsteppedSlots = new();
+    private readonly List<int> settlingSlots = new();
+    private readonly List<int> unsettledSlots = new();
     private int[] liveOrder = new int[InitialCapacity];
-    private Vector3[] previousCenters = null!;
-    private bool[] stepped = null!;
+    private MovingBox[] moving = new MovingBox[InitialCapacity];
+    private int movingCount;
+
+    // What the settled boxes cover: they do not change while settled, so this is measured again only when a slot
+    // settles, stops being settled or leaves.
+    private QueryField settledField = QueryField.Empty;
+    private bool settledFieldStale = true;
+    // Each collider's transform and entity, read from here so that loading them need not wait for the collider.
     private Transform[] transforms = null!;
-    private int[] poseVersions = null!;
-    private int[] shapeVersions = null!;
-    private Vector3[] solidMins = null!;
-    private Vector3[] solidMaxs = null!;
+    private Entity[] entities = null!;
 
     public ColliderRegistry() => Grow(InitialCapacity);
 
@@ -37,21 +42,29 @@ internal sealed class ColliderRegistry
     /// <summary>Slots registered since the last step: their query boxes are still unbounded.</summary>
     public List<int> UnsteppedSlots => unsteppedSlots;
 
+    /// <summary>The live slots that are not settled in the last step, in live order.</summary>
+    public ReadOnlySpan<MovingBox> Moving => moving.AsSpan(0, movingCount);
+
+    /// <summary>The slots that settled in the last step after a step or more of moving.</summary>
+    public List<int> SettlingSlots => settlingSlots;
+
+    /// <summary>The slots that moved in the last step after being settled in the step before.</summary>
+    public List<int> UnsettledSlots => unsettledSlots;
+
+    /// <summary>The layers of the moving slots of the last step.</summary>
+    public int MovingLayers { get; private set; }
+
+    /// <summary>The layers that some moving slot of the last step collides with.</summary>
+    public int MovingCollisionMasks { get; private set; }
+
+    /// <summary>Slots marked for removal at the next step.</summary>
+    public List<int> RemovedSlots => removedSlots;
+
     public Collider?[] Colliders { get; private set; } = null!;
 
     public ColliderShape[] Shapes { get; private set; } = null!;
 
-    /// <summary>How far each collider's solid moved in the last step.</summary>
-    public Vector3[] Motions { get; private set; } = null!;
-
-    /// <summary>Per slot: the bit of the collider's layer as of the last step (all bits before its first step, none once removed).</summary>
-    public int[] LayerBits { get; private set; } = null!;
-
-    /// <summary>Per slot: the layers that collide with the collider's layer, as of the last step.</summary>
-    public int[] CollisionMasks { get; private set; } = null!;
-
-    /// <summary>Per slot: the query box of the last step (unbounded before the collider's first step).</summary>
-    public QueryBox[] Boxes { get; private set; } = null!;
+    public SlotState[] States { get; private set; } = null!;
 
     /// <summary>What the finite query boxes of the last step cover.</summary>
     public QueryField Field { get; private set; } = QueryField.Empty;
@@ -70,11 +83,13 @@ internal sealed class ColliderRegistry
         }
         Colliders[slot] = collider;
         transforms[slot] = collider.Transform;
-        stepped[slot] = false;
-        Motions[slot] = Vector3.Zero;
+        entities[slot] = collider.Entity;
         // Until its first step the collider's box is unknown: queries test it against its current pose.
-        LayerBits[slot] = PhysicsLayers.AllLayers;
-        Boxes[slot] = new QueryBox(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        States[slot] = new SlotState
+        {
+            Box = new QueryBox(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity)),
+            LayerBit = PhysicsLayers.AllLayers,
+        };
         if (LiveCount == liveOrder.Length)
         {
             Array.Resize(ref liveOrder, liveOrder.Length * 2);
@@ -93,8 +108,17 @@ internal sealed class ColliderRegistry
         }
         collider.Slot = -1;
         Removed[slot] = true;
-        LayerBits[slot] = 0;
+        States[slot].LayerBit = 0;
         removedSlots.Add(slot);
+    }
+
+    /// <summary>Makes the next step capture the slot's solid and body anew; nothing for an unregistered collider.</summary>
+    public void MarkStale(int slot)
+    {
+        if (slot >= 0)
+        {
+            States[slot].Stale = true;
+        }
     }
 
     /// <summary>Frees the slots of removed colliders once their contacts have ended.</summary>
@@ -108,10 +132,13 @@ internal sealed class ColliderRegistry
         {
             Colliders[slot] = null;
             transforms[slot] = null!;
+            entities[slot] = null!;
+            States[slot].Body = null;
             Removed[slot] = false;
             freeSlots.Push(slot);
         }
         removedSlots.Clear();
+        settledFieldStale = true;
         var kept = 0;
         for (var i = 0; i < LiveCount; i++)
         {
@@ -125,52 +152,107 @@ internal sealed class ColliderRegistry
     }
 
     /// <summary>
-    /// Takes every live collider's solid at its current pose and its motion since the last step, and measures the
-    /// field the finite query boxes cover. A collider whose pose and settings did not change keeps its solid.
+    /// Takes every live collider's solid at its current pose and its motion since the last step, sorts the slots
+    /// into moving and settled ones, and measures the field the finite query boxes cover. A collider whose pose and
+    /// settings did not change keeps its solid.
     /// </summary>
     public void CaptureShapes(PhysicsLayers layers)
     {
         unsteppedSlots.Clear();
-        var field = QueryField.Empty;
-        var boxes = Boxes;
+        movingCount = 0;
+        if (moving.Length < LiveCount)
+        {
+            moving = new MovingBox[Math.Max(LiveCount, moving.Length * 2)];
+        }
+        settlingSlots.Clear();
+        unsettledSlots.Clear();
+        var movingLayers = 0;
+        var movingCollisionMasks = 0;
+        var states = States;
         foreach (var slot in LiveSlots)
         {
-            var collider = Colliders[slot]!;
+            ref var state = ref states[slot];
             var poseVersion = transforms[slot].PoseVersion;
-            var shapeVersion = collider.ShapeVersion;
-            Vector3 low;
-            Vector3 high;
-            if (IsCapturedAt(slot, poseVersion, shapeVersion))
+            var layer = entities[slot].Layer;
+            var layerBit = 1 << layer;
+            var collisionMask = layers.CollisionMaskUnchecked(layer);
+            var wasSettled = state.Settled;
+            if (IsCapturedAt(state, poseVersion))
             {
-                Motions[slot] = Vector3.Zero;
-                low = solidMins[slot];
-                high = solidMaxs[slot];
+                var moved = state.Motion != Vector3.Zero;
+                state.Settled = !moved & state.LayerBit == layerBit & state.CollisionMask == collisionMask;
+                if (moved)
+                {
+                    // It stopped: its box shrinks back to its solid.
+                    state.Motion = Vector3.Zero;
+                    Shapes[slot].GetBounds(out var solidMin, out var solidMax);
+                    state.Box = new QueryBox(solidMin, solidMax);
+                }
             }
             else
             {
+                var collider = Colliders[slot]!;
+                if (!state.Stepped | state.Stale)
+                {
+                    // The body changes only with a stale mark. Stored before the vector work: storing a reference
+                    // is a call, across which vectors would be spilled.
+                    state.Body = collider.AttachedRigidBody;
+                }
                 ref var shape = ref Shapes[slot];
+                var previousCenter = shape.Center;
                 collider.WriteWorldShape(ref shape);
-                var motion = stepped[slot] ? shape.Center - previousCenters[slot] : Vector3.Zero;
-                Motions[slot] = motion;
-                previousCenters[slot] = shape.Center;
-                stepped[slot] = true;
-                poseVersions[slot] = poseVersion;
-                shapeVersions[slot] = shapeVersion;
+                var motion = state.Stepped ? shape.Center - previousCenter : Vector3.Zero;
                 shape.GetBounds(out var solidMin, out var solidMax);
-                solidMins[slot] = solidMin;
-                solidMaxs[slot] = solidMax;
                 // Where it came from and, for queries until the next step, where it is heading.
                 var reach = Vector3.Abs(motion);
-                low = solidMin - reach;
-                high = solidMax + reach;
+                state.Box = new QueryBox(solidMin - reach, solidMax + reach);
+                state.Motion = motion;
+                state.Stepped = true;
+                state.Settled = false;
+                state.Stale = false;
+                state.PoseVersion = poseVersion;
             }
-            var layer = collider.Entity.Layer;
-            LayerBits[slot] = 1 << layer;
-            CollisionMasks[slot] = layers.CollisionMaskUnchecked(layer);
-            boxes[slot] = new QueryBox(low, high);
-            field.Include(low, high);
+            if (!state.Settled)
+            {
+                // A settled slot has these already; not writing them keeps its state clean in the cache.
+                state.LayerBit = layerBit;
+                state.CollisionMask = collisionMask;
+                moving[movingCount++] = new MovingBox(slot, layerBit, collisionMask, state.Box);
+                movingLayers |= layerBit;
+                movingCollisionMasks |= collisionMask;
+                if (wasSettled)
+                {
+                    unsettledSlots.Add(slot);
+                }
+            }
+            else if (!wasSettled)
+            {
+                settlingSlots.Add(slot);
+            }
+            settledFieldStale |= state.Settled != wasSettled;
+        }
+        // Loops of their own, free of calls, keep the running field in registers.
+        if (settledFieldStale)
+        {
+            settledFieldStale = false;
+            settledField = QueryField.Empty;
+            foreach (var slot in LiveSlots)
+            {
+                ref readonly var state = ref states[slot];
+                if (state.Settled)
+                {
+                    settledField.Include(state.Box.Min, state.Box.Max);
+                }
+            }
+        }
+        var field = settledField;
+        foreach (ref readonly var movingBox in Moving)
+        {
+            field.Include(movingBox.Box.Min, movingBox.Box.Max);
         }
         Field = field;
+        MovingLayers = movingLayers;
+        MovingCollisionMasks = movingCollisionMasks;
     }
 
     /// <summary>
@@ -179,34 +261,25 @@ internal sealed class ColliderRegistry
     /// </summary>
     public ref readonly ColliderShape CurrentShape(int slot, ref ColliderShape scratch)
     {
-        var collider = Colliders[slot]!;
-        if (IsCapturedAt(slot, transforms[slot].PoseVersion, collider.ShapeVersion))
+        if (IsCapturedAt(States[slot], transforms[slot].PoseVersion))
         {
             return ref Shapes[slot];
         }
-        collider.WriteWorldShape(ref scratch);
+        Colliders[slot]!.WriteWorldShape(ref scratch);
         return ref scratch;
     }
 
-    private bool IsCapturedAt(int slot, int poseVersion, int shapeVersion) =>
-        stepped[slot] && poseVersions[slot] == poseVersion && shapeVersions[slot] == shapeVersion;
+    private static bool IsCapturedAt(in SlotState state, int poseVersion) =>
+        state.Stepped & !state.Stale & state.PoseVersion == poseVersion;
 
     private void Grow(int capacity)
     {
         Colliders = Resized(Colliders, capacity);
         Shapes = Resized(Shapes, capacity);
-        Motions = Resized(Motions, capacity);
-        previousCenters = Resized(previousCenters, capacity);
-        stepped = Resized(stepped, capacity);
+        States = Resized(States, capacity);
         transforms = Resized(transforms, capacity);
-        poseVersions = Resized(poseVersions, capacity);
-        shapeVersions = Resized(shapeVersions, capacity);
-        solidMins = Resized(solidMins, capacity);
-        solidMaxs = Resized(solidMaxs, capacity);
+        entities = Resized(entities, capacity);
         Removed = Resized(Removed, capacity);
-        LayerBits = Resized(LayerBits, capacity);
-        CollisionMasks = Resized(CollisionMasks, capacity);
-        Boxes = Resized(Boxes, capacity);
     }
 
     private static T[] Resized<T>(T[]? array, int capacity)

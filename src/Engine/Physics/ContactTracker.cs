@@ -50,13 +50,13 @@ internal sealed class ContactTracker
         pair.LastSeenStep = step;
     }
 
-    /// <summary>Ends the pairs that were not touched in this step.</summary>
-    public void EndUntouched()
+    /// <summary>Ends the pairs that were not touched in this step, but for those of two settled slots, which stand as they were.</summary>
+    public void EndUntouched(SlotState[] states)
     {
         // Removing the current entry while walking is safe for Dictionary since .NET Core 3.0 and keeps this allocation-free.
         foreach (var (key, pair) in pairs)
         {
-            if (pair.LastSeenStep != step)
+            if (pair.LastSeenStep != step && !(states[pair.FirstSlot].Settled && states[pair.SecondSlot].Settled))
             {
                 QueueEnded(pair);
                 pairs.Remove(key);

@@ -23,13 +23,17 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
     /// <summary>Pairs of colliders touching as of the last step.</summary>
     public int ContactCount => contacts.ContactCount;
 
-    /// <summary>Finds this step's contacts and delivers the began and ended ones.</summary>
+    /// <summary>
+    /// Finds this step's contacts and delivers the began and ended ones. Only pairs with a moving collider are
+    /// tested: two colliders settled since the step before touch exactly as they did then.
+    /// </summary>
     public void FixedStep(World world)
     {
         contacts.BeginStep();
         if (registry.HasRemovals)
         {
             contacts.EndContactsOfRemoved(registry.Removed);
+            grid.Drop(registry.RemovedSlots);
             registry.FreeRemoved();
         }
         registry.CaptureShapes(Layers);
@@ -38,7 +42,7 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         {
             TouchIfInContact(first, second);
         }
-        contacts.EndUntouched();
+        contacts.EndUntouched(registry.States);
         contacts.Deliver();
     }
 
@@ -77,11 +81,11 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
         var min = position - reach;
         var max = position + reach;
         var colliders = registry.Colliders;
-        var bits = registry.LayerBits;
+        var states = registry.States;
         grid.CollectNear(registry, min, max, nearby);
         foreach (var slot in nearby)
         {
-            if ((bits[slot] & layerMask) == 0 || !QueryBoxOverlaps(slot, min, max))
+            if ((states[slot].LayerBit & layerMask) == 0 || !states[slot].Box.Overlaps(new QueryBox(min, max)))
             {
                 continue;
             }
@@ -99,22 +103,22 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
 
     internal void Unregister(Collider collider) => registry.Unregister(collider);
 
+    /// <summary>A setting of the collider's solid or its body changed: the next step captures it anew.</summary>
+    internal void MarkStale(Collider collider) => registry.MarkStale(collider.Slot);
+
     private void TouchIfInContact(int firstSlot, int secondSlot)
     {
-        var first = registry.Colliders[firstSlot]!;
-        var second = registry.Colliders[secondSlot]!;
-        var firstBody = first.AttachedRigidBody;
-        var secondBody = second.AttachedRigidBody;
-        if ((firstBody is null && secondBody is null) || firstBody == secondBody)
+        ref readonly var first = ref registry.States[firstSlot];
+        ref readonly var second = ref registry.States[secondSlot];
+        if ((first.Body is null && second.Body is null) || first.Body == second.Body)
         {
             // No body on either side, or two parts of the same body.
             return;
         }
-        var motions = registry.Motions;
         var shapes = registry.Shapes;
-        if (ShapeOverlap.Test(shapes[firstSlot], shapes[secondSlot], motions[firstSlot] - motions[secondSlot], out var point))
+        if (ShapeOverlap.Test(shapes[firstSlot], shapes[secondSlot], first.Motion - second.Motion, out var point))
         {
-            contacts.Touch(first, firstSlot, second, secondSlot, point);
+            contacts.Touch(registry.Colliders[firstSlot]!, firstSlot, registry.Colliders[secondSlot]!, secondSlot, point);
         }
     }
 
@@ -143,7 +147,7 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
 
         public float Visit(int slot, float nearest)
         {
-            if ((system.registry.LayerBits[slot] & layerMask) == 0
+            if ((system.registry.States[slot].LayerBit & layerMask) == 0
                 || !system.TryExactHit(slot, origin, direction, nearest, layerMask, out var distance, out var normal))
             {
                 return nearest;
@@ -154,9 +158,6 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
             return distance;
         }
     }
-
-    private bool QueryBoxOverlaps(int slot, Vector3 min, Vector3 max) =>
-        registry.Boxes[slot].Overlaps(new QueryBox(min, max));
 
     // A huge finite inverse instead of infinity keeps the slab products free of NaN (0 × ∞).
     private static float SafeInverse(float component) => 1f / (MathF.Abs(component) < 1e-20f ? 1e-20f : component);

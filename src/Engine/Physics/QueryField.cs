@@ -19,8 +19,9 @@ internal struct QueryField
         {
             return;
         }
-        Min = Vector3.Min(Min, low);
-        Max = Vector3.Max(Max, high);
+        // Both are finite here, so the plain instructions give the same result as the NaN-aware ones, sooner.
+        Min = Vector3.MinNative(Min, low);
+        Max = Vector3.MaxNative(Max, high);
         WidthSum += high.X - low.X + high.Z - low.Z;
         Count++;
     }

@@ -57,6 +57,11 @@ public class BroadPhaseTests
             {
                 var origin = RandomPoint(random, fieldSize * 1.5f) + new Vector3(0f, random.NextSingle() * 20f - 10f, 0f);
                 var direction = Vector3.Normalize(RandomPoint(random, 2f) + new Vector3(0f, random.NextSingle() - 0.5f, 0f));
+                if (ray % 4 == 1)
+                {
+                    // Through a projectile from close by, so that small moving colliders are looked for too.
+                    origin = projectiles[random.Next(projectiles.Count)].Transform.Position - direction * (1f + random.NextSingle() * 10f);
+                }
                 var mask = ray % 3 == 0 ? 1 << ShipLayer : PhysicsLayers.AllLayers;
                 var found = scene.Physics.Raycast(origin, direction, fieldSize * 2f, mask, out var hit);
                 var bruteForce = BruteForceRay(colliders, origin, direction, fieldSize * 2f, mask);
@@ -70,9 +75,10 @@ public class BroadPhaseTests
     }
 
     /// <summary>
-    /// Solids are kept for colliders whose pose and settings did not change; every way a solid can change must
-    /// still reach the broad phase: teleports, turns, scale, a moving parent, new sizes, and colliders added,
-    /// destroyed, disabled and enabled again.
+    /// Solids are kept for colliders whose pose and settings did not change, and pairs of two such colliders keep
+    /// their last result; every way a solid or a pair can change must still reach the broad phase: teleports, turns,
+    /// scale, a moving parent, new sizes, new layers, bodies coming and going, the layers' collision setting, and
+    /// colliders added, destroyed, disabled and enabled again.
     /// </summary>
     [Theory]
     [InlineData(4)]
@@ -106,6 +112,10 @@ public class BroadPhaseTests
             var before = colliders.Where(collider => collider.IsActiveAndEnabled)
                 .ToDictionary(collider => collider, collider => collider.ComputeWorldShape().Center);
             carrier.Transform.Position += new Vector3(random.NextSingle() * 4f - 2f, 0f, random.NextSingle() * 4f - 2f);
+            if (frame % 4 == 3)
+            {
+                scene.Physics.Layers.SetCollision(ShipLayer, ProjectileLayer, frame % 8 == 7);
+            }
             foreach (var collider in colliders.Where(collider => !collider.Entity.IsDestroyed))
             {
                 Change(collider, random);
@@ -152,6 +162,12 @@ public class BroadPhaseTests
                 break;
             case 6 when random.Next(4) == 0:
                 collider.Entity.DestroyImmediate();
+                break;
+            case 7:
+                collider.Entity.Layer = collider.Entity.Layer == ShipLayer ? ProjectileLayer : ShipLayer;
+                break;
+            case 8 when collider.Entity.GetComponent<RigidBody>() is { } body:
+                body.Enabled = !body.Enabled;
                 break;
         }
     }

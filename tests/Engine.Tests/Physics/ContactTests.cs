@@ -101,6 +101,59 @@ public class ContactTests
         Assert.Empty(scene.Log.Take());
     }
 
+    public enum SettledChange
+    {
+        MoveApart,
+        Shrink,
+        Relayer,
+        StopLayersColliding,
+        DisableBody,
+        Grow,
+        MoveTogether,
+        AddBody,
+    }
+
+    /// <summary>
+    /// Two colliders that stay put keep their contact, or its absence, step after step without being tested again;
+    /// any change to either side must still reach the contact: its pose, its size, its layer, the layers' collision
+    /// setting or its body.
+    /// </summary>
+    [Theory]
+    [InlineData(SettledChange.MoveApart, "Ended")]
+    [InlineData(SettledChange.Shrink, "Ended")]
+    [InlineData(SettledChange.Relayer, "Ended")]
+    [InlineData(SettledChange.StopLayersColliding, "Ended")]
+    [InlineData(SettledChange.DisableBody, "Ended")]
+    [InlineData(SettledChange.Grow, "Began")]
+    [InlineData(SettledChange.MoveTogether, "Began")]
+    [InlineData(SettledChange.AddBody, "Began")]
+    public void A_settled_pair_keeps_its_contact_until_either_side_changes(SettledChange change, string expected)
+    {
+        var touching = expected == "Ended";
+        scene.Physics.Layers.SetCollision(1, 3, false);
+        var a = scene.Sphere("a", Vector3.Zero, radius: touching || change != SettledChange.Grow ? 1f : 0.4f, body: change != SettledChange.AddBody, layer: 1);
+        var b = scene.Sphere("b", new Vector3(touching || change == SettledChange.AddBody || change == SettledChange.Grow ? 1.5f : 3f, 0f, 0f), body: false, layer: 2);
+        scene.Listen(a, "a");
+        scene.Step(4);
+        Assert.Equal(touching ? ["a.Began:b"] : [], scene.Log.Take());
+
+        var sphere = a.GetComponent<SphereCollider>()!;
+        switch (change)
+        {
+            case SettledChange.MoveApart: b.Transform.Position = new Vector3(5f, 0f, 0f); break;
+            case SettledChange.Shrink: sphere.Radius = 0.2f; break;
+            case SettledChange.Relayer: b.Layer = 3; break;
+            case SettledChange.StopLayersColliding: scene.Physics.Layers.SetCollision(1, 2, false); break;
+            case SettledChange.DisableBody: a.GetComponent<RigidBody>()!.Enabled = false; break;
+            case SettledChange.Grow: sphere.Radius = 1.5f; break;
+            case SettledChange.MoveTogether: b.Transform.Position = new Vector3(1f, 0f, 0f); break;
+            default: a.AddComponent<RigidBody>(); break;
+        }
+        scene.Step(4);
+
+        Assert.Equal([$"a.{expected}:b"], scene.Log.Take());
+    }
+
     [Fact]
     public void A_collider_disabled_and_enabled_again_between_steps_ends_and_begins_anew()
     {
