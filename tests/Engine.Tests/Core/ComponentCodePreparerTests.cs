@@ -13,11 +13,12 @@ public class ComponentCodePreparerTests
         template.CreateChild("turret").AddComponent<Gunner<Prewarmed>>();
         world.Pools.Prewarm(template, 1);
 
-        // Value-type arguments get code of their own, so the cold twin compiles everything the prewarmed one was spared.
+        // Value-type arguments get code of their own, so the cold twin compiles everything the prewarmed one was spared;
+        // the prewarmed one compiles nothing, its routine's MoveNext (an interface implementation) included.
         var warm = CompiledOnFirstUpdate(new Gunner<Prewarmed>());
         var cold = CompiledOnFirstUpdate(new Gunner<Cold>());
 
-        Assert.True(cold - warm >= 6, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
+        Assert.True(warm == 0 && cold >= 6, $"{warm} methods compiled on the prewarmed component's first update, {cold} on the cold one's");
     }
 
     [Fact]

@@ -80,6 +80,21 @@ public static class ComponentCodePreparer
         {
             return;
         }
+        // Implementations of interface methods (a routine's MoveNext, a contact listener's hooks) are compiled only when
+        // prepared as the interface map gives them; prepared as declared methods the runtime leaves them to their first call.
+        if (!type.IsInterface)
+        {
+            foreach (var contract in type.GetInterfaces())
+            {
+                foreach (var implementation in type.GetInterfaceMap(contract).TargetMethods)
+                {
+                    if (implementation.DeclaringType == type)
+                    {
+                        PrepareMethod(implementation, depth);
+                    }
+                }
+            }
+        }
         foreach (var method in type.GetMethods(Declared))
         {
             PrepareMethod(method, depth);
