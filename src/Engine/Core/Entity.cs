@@ -56,7 +56,19 @@ public sealed partial class Entity
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"Layer {value} does not exist on '{name}': layers are numbered 0 to 31.");
             }
+            if (value == layer)
+            {
+                return;
+            }
             layer = value;
+            // Physics keeps the layer with each collider's solid rather than reading it every step.
+            foreach (var component in components)
+            {
+                if (component is Physics.Collider collider)
+                {
+                    collider.LayerChanged();
+                }
+            }
         }
     }
 

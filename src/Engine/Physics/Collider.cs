@@ -69,6 +69,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The entity's layer changed: physics captures it with the solid.</summary>
+    internal void LayerChanged() => system?.MarkStale(this);
+
     /// <summary>Stores a setting of the solid and tells physics that the solid it keeps is stale.</summary>
     protected void SetShape<T>(ref T field, T value)
     {

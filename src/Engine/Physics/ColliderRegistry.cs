@@ -173,14 +173,15 @@ internal sealed class ColliderRegistry
         {
             ref var state = ref states[slot];
             var poseVersion = transforms[slot].PoseVersion;
-            var layer = entities[slot].Layer;
-            var layerBit = 1 << layer;
-            var collisionMask = layers.CollisionMaskUnchecked(layer);
+            var captured = IsCapturedAt(state, poseVersion);
+            // A layer change marks the slot stale, so a captured slot's layer is the one it has.
+            var layerBit = captured ? state.LayerBit : 1 << entities[slot].Layer;
+            var collisionMask = layers.CollisionMaskUnchecked(BitOperations.TrailingZeroCount(layerBit));
             var wasSettled = state.Settled;
-            if (IsCapturedAt(state, poseVersion))
+            if (captured)
             {
                 var moved = state.Motion != Vector3.Zero;
-                state.Settled = !moved & state.LayerBit == layerBit & state.CollisionMask == collisionMask;
+                state.Settled = !moved & state.CollisionMask == collisionMask;
                 if (moved)
                 {
                     // It stopped: its box shrinks back to its solid.

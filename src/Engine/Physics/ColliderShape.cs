@@ -1,21 +1,41 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
 /// <summary>
 /// A collider's solid in world space for one physics step: a capsule (segment plus radius; a sphere when the
-/// segment is a point) or an oriented box (centre, three unit axes, half extents).
+/// segment is a point) or an oriented box (centre, three unit axes, half extents). A solid is one kind at a time,
+/// so the two kinds' fields share their place: a slot's solid fits in one cache line.
 /// </summary>
+[StructLayout(LayoutKind.Explicit)]
 internal struct ColliderShape
 {
+    [FieldOffset(0)]
     public ShapeKind Kind;
+
+    [FieldOffset(4)]
     public Vector3 Center;
+
+    [FieldOffset(16)]
     public Vector3 SegmentStart;
+
+    [FieldOffset(28)]
     public Vector3 SegmentEnd;
+
+    [FieldOffset(40)]
     public float Radius;
+
+    [FieldOffset(16)]
     public Vector3 AxisX;
+
+    [FieldOffset(28)]
     public Vector3 AxisY;
+
+    [FieldOffset(40)]
     public Vector3 AxisZ;
+
+    [FieldOffset(52)]
     public Vector3 HalfExtents;
 
     public static ColliderShape Capsule(Vector3 start, Vector3 end, float radius)
@@ -32,7 +52,7 @@ internal struct ColliderShape
         return shape;
     }
 
-    /// <summary>Turns this solid into a capsule in place; the fields only a box reads keep what they held.</summary>
+    /// <summary>Turns this solid into a capsule in place.</summary>
     public void SetCapsule(Vector3 start, Vector3 end, float radius)
     {
         Kind = ShapeKind.Capsule;
@@ -42,7 +62,7 @@ internal struct ColliderShape
         Radius = radius;
     }
 
-    /// <summary>Turns this solid into an oriented box in place; the fields only a capsule reads keep what they held.</summary>
+    /// <summary>Turns this solid into an oriented box in place.</summary>
     public void SetBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         Kind = ShapeKind.Box;

@@ -15,6 +15,14 @@ public sealed class PhysicsSystem : IWorldSystem, IWorldService
     private readonly List<int> nearby = new();
     private readonly UniformGrid grid = new();
 
+    static PhysicsSystem()
+    {
+        // The first contact of each pair of shape kinds would otherwise compile its test mid-battle.
+        ComponentCodePreparer.Prepare(typeof(ShapeOverlap));
+        ComponentCodePreparer.Prepare(typeof(ShapeGeometry));
+        ComponentCodePreparer.Prepare(typeof(ShapeRaycast));
+    }
+
     public PhysicsLayers Layers { get; } = new();
 
     /// <summary>Colliders currently taking part, including those disabled since the last step.</summary>

@@ -48,10 +48,13 @@ public static class ComponentCodePreparer
         }
     }
 
-    /// <summary>Prepares a component type and its base types, for components that live in a scene rather than a template.</summary>
+    /// <summary>
+    /// Prepares a component type and its base types, for components that live in a scene rather than a template; or
+    /// any other type of the game's, such as a static class of routines that first run mid-mission.
+    /// </summary>
     public static void Prepare(Type componentType)
     {
-        for (var type = componentType; type is not null && type != typeof(Component); type = type.BaseType)
+        for (var type = componentType; type is not null && type != typeof(Component) && type != typeof(object); type = type.BaseType)
         {
             PrepareType(type, CalleeDepth);
         }
