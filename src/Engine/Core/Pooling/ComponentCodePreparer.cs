@@ -80,19 +80,13 @@ public static class ComponentCodePreparer
         {
             return;
         }
-        // Implementations of interface methods (a routine's MoveNext, a contact listener's hooks) are compiled only when
-        // prepared as the interface map gives them; prepared as declared methods the runtime leaves them to their first call.
+        // The runtime compiles a type's implementations of interface methods (a routine's MoveNext, a contact listener's
+        // hooks) ahead only once the type's interface map has been built; before that it leaves them to their first call.
         if (!type.IsInterface)
         {
             foreach (var contract in type.GetInterfaces())
             {
-                foreach (var implementation in type.GetInterfaceMap(contract).TargetMethods)
-                {
-                    if (implementation.DeclaringType == type)
-                    {
-                        PrepareMethod(implementation, depth);
-                    }
-                }
+                type.GetInterfaceMap(contract);
             }
         }
         foreach (var method in type.GetMethods(Declared))
