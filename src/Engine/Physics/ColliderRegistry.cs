@@ -172,6 +172,12 @@ internal sealed class ColliderRegistry
         {
             ref var state = ref states[slot];
             var poseVersion = transforms[slot].PoseVersion;
+            if (state.Settled && IsCapturedAt(state, poseVersion)
+                && state.CollisionMask == layers.CollisionMaskUnchecked(BitOperations.TrailingZeroCount(state.LayerBit)))
+            {
+                // Most slots stay settled, and keep all they have.
+                continue;
+            }
             var captured = IsCapturedAt(state, poseVersion);
             if (!state.Stepped | state.Stale)
             {
