@@ -13,8 +13,8 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     // Kept 16 bytes wide (w zero, unused) so that reading or writing it is one move each instead of two.
     private Vector4 localPosition;
-    // Declared next to the position: physics reads the two with the pose version each step, and placed together
-    // they mostly share a cache line.
+    // Declared next to the position: physics reads the two with the pose version each step, and side by side they
+    // span fewer cache lines.
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
