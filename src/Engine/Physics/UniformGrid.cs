@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
@@ -624,7 +623,8 @@ internal sealed class UniformGrid
         var margin = cellSize * EdgeMargin;
         var edges = Vector128.Create(box.Min.X - margin, box.Max.X + margin, box.Min.Z - margin, box.Max.Z + margin);
         var cells = Vector128.MinNative(Vector128.MaxNative((edges - cellOrigin) * inverseCellSize, Vector128<float>.Zero), lastCell);
-        range = Unsafe.BitCast<Vector128<int>, CellBox>(Vector128.ConvertToInt32Native(cells));
+        var indices = Vector128.ConvertToInt32Native(cells);
+        range = new CellBox(indices.GetElement(0), indices.GetElement(1), indices.GetElement(2), indices.GetElement(3));
         return float.IsFinite(box.Min.X + box.Max.X + box.Min.Z + box.Max.Z + box.Min.Y + box.Max.Y)
             && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
