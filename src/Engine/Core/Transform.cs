@@ -13,8 +13,10 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     // Kept 16 bytes wide (w zero, unused) so that reading or writing it is one move each instead of two.
     private Vector4 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
+    // Declared next to the position: physics reads the two with the pose version each step, and side by side they
+    // span fewer cache lines.
     private Vector3 localScale = Vector3.One;
+    private Quaternion localRotation = Quaternion.Identity;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty;

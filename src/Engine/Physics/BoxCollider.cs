@@ -20,9 +20,5 @@ public sealed class BoxCollider : Collider
         set => SetShape(ref size, value);
     }
 
-    internal override void WriteWorldShape(ref ColliderShape shape)
-    {
-        var transform = Transform;
-        shape.SetBox(transform.TransformPoint(center), transform.Rotation, Vector3.Abs(size * transform.LossyScale) * 0.5f);
-    }
+    internal override LocalSolid Solid => LocalSolid.Box(center, size);
 }

@@ -37,19 +37,5 @@ public sealed class CapsuleCollider : Collider
         set => SetShape(ref direction, value);
     }
 
-    internal override void WriteWorldShape(ref ColliderShape shape)
-    {
-        var scale = Vector3.Abs(Transform.LossyScale);
-        var (axis, axisScale, radiusScale) = direction switch
-        {
-            CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
-            CapsuleDirection.Y => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
-            _ => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
-        };
-        var worldRadius = MathF.Abs(radius) * radiusScale;
-        var halfSegment = MathF.Max(0f, MathF.Abs(height) * axisScale * 0.5f - worldRadius);
-        var worldCenter = Transform.TransformPoint(center);
-        var along = Transform.TransformDirection(axis) * halfSegment;
-        shape.SetCapsule(worldCenter - along, worldCenter + along, worldRadius);
-    }
+    internal override LocalSolid Solid => LocalSolid.Capsule(center, radius, height, direction);
 }

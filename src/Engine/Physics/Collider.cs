@@ -56,7 +56,10 @@ public abstract class Collider : Component
     }
 
     /// <summary>Writes the solid at the current pose into <paramref name="shape"/>, where physics keeps it, without a copy.</summary>
-    internal abstract void WriteWorldShape(ref ColliderShape shape);
+    internal void WriteWorldShape(ref ColliderShape shape) => Solid.WriteWorld(Transform, ref shape);
+
+    /// <summary>The collider's settings in its own frame; physics is told through <see cref="SetShape{T}"/> when they change.</summary>
+    internal abstract LocalSolid Solid { get; }
 
     internal void ResolveAttachedRigidBody()
     {
@@ -94,8 +97,4 @@ public abstract class Collider : Component
         }
         return null;
     }
-
-    /// <summary>The largest absolute scale factor, which scales radii so a scaled sphere still contains its surface.</summary>
-    // Plain max instructions: this runs for every moving sphere each step, and a NaN scale makes no solid either way.
-    protected static float MaxAbs(Vector3 scale) => float.MaxNative(MathF.Abs(scale.X), float.MaxNative(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 }

@@ -24,9 +24,10 @@ internal sealed class ColliderRegistry
     // settles, stops being settled or leaves.
     private QueryField settledField = QueryField.Empty;
     private bool settledFieldStale = true;
-    // Each collider's transform and entity, read from here so that loading them need not wait for the collider.
+    // Each collider's transform and its settings as of its last capture, read from here so that capturing a moving
+    // collider need not load the collider or its entity.
     private Transform[] transforms = null!;
-    private Entity[] entities = null!;
+    private LocalSolid[] solids = null!;
 
     public ColliderRegistry() => Grow(InitialCapacity);
 
@@ -83,7 +84,6 @@ internal sealed class ColliderRegistry
         }
         Colliders[slot] = collider;
         transforms[slot] = collider.Transform;
-        entities[slot] = collider.Entity;
         // Until its first step the collider's box is unknown: queries test it against its current pose.
         States[slot] = new SlotState
         {
@@ -132,7 +132,6 @@ internal sealed class ColliderRegistry
         {
             Colliders[slot] = null;
             transforms[slot] = null!;
-            entities[slot] = null!;
             States[slot].Body = null;
             Removed[slot] = false;
             freeSlots.Push(slot);
@@ -173,9 +172,23 @@ internal sealed class ColliderRegistry
         {
             ref var state = ref states[slot];
             var poseVersion = transforms[slot].PoseVersion;
+            if (state.Settled && IsCapturedAt(state, poseVersion)
+                && state.CollisionMask == layers.CollisionMaskUnchecked(BitOperations.TrailingZeroCount(state.LayerBit)))
+            {
+                // Most slots stay settled, and keep all they have.
+                continue;
+            }
             var captured = IsCapturedAt(state, poseVersion);
-            // A layer change marks the slot stale, so a captured slot's layer is the one it has.
-            var layerBit = captured ? state.LayerBit : 1 << entities[slot].Layer;
+            if (!state.Stepped | state.Stale)
+            {
+                // Changes of the settings, the body or the layer mark the slot stale: only then is the collider read.
+                // Stored before the vector work: storing a reference is a call, across which vectors would be spilled.
+                var collider = Colliders[slot]!;
+                state.Body = collider.AttachedRigidBody;
+                state.LayerBit = 1 << collider.Entity.Layer;
+                solids[slot] = collider.Solid;
+            }
+            var layerBit = state.LayerBit;
             var collisionMask = layers.CollisionMaskUnchecked(BitOperations.TrailingZeroCount(layerBit));
             var wasSettled = state.Settled;
             if (captured)
@@ -192,16 +205,9 @@ internal sealed class ColliderRegistry
             }
             else
             {
-                var collider = Colliders[slot]!;
-                if (!state.Stepped | state.Stale)
-                {
-                    // The body changes only with a stale mark. Stored before the vector work: storing a reference
-                    // is a call, across which vectors would be spilled.
-                    state.Body = collider.AttachedRigidBody;
-                }
                 ref var shape = ref Shapes[slot];
                 var previousCenter = shape.Center;
-                collider.WriteWorldShape(ref shape);
+                solids[slot].WriteWorld(transforms[slot], ref shape);
                 var motion = state.Stepped ? shape.Center - previousCenter : Vector3.Zero;
                 shape.GetBounds(out var solidMin, out var solidMax);
                 // Where it came from and, for queries until the next step, where it is heading.
@@ -215,8 +221,7 @@ internal sealed class ColliderRegistry
             }
             if (!state.Settled)
             {
-                // A settled slot has these already; not writing them keeps its state clean in the cache.
-                state.LayerBit = layerBit;
+                // A settled slot has its mask already; not writing it keeps its state clean in the cache.
                 state.CollisionMask = collisionMask;
                 moving[movingCount++] = new MovingBox(slot, layerBit, collisionMask, state.Box);
                 movingLayers |= layerBit;
@@ -279,7 +284,7 @@ internal sealed class ColliderRegistry
         Shapes = Resized(Shapes, capacity);
         States = Resized(States, capacity);
         transforms = Resized(transforms, capacity);
-        entities = Resized(entities, capacity);
+        solids = Resized(solids, capacity);
         Removed = Resized(Removed, capacity);
     }
 

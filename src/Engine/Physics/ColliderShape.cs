@@ -90,9 +90,11 @@ internal struct ColliderShape
     {
         if (Kind == ShapeKind.Capsule)
         {
+            // The plain instructions, not the NaN-aware ones: this runs for every moving collider each step, and both
+            // ends come from one pose, so a NaN there is in both and still reaches the box.
             var reach = new Vector3(Radius);
-            min = Vector3.Min(SegmentStart, SegmentEnd) - reach;
-            max = Vector3.Max(SegmentStart, SegmentEnd) + reach;
+            min = Vector3.MinNative(SegmentStart, SegmentEnd) - reach;
+            max = Vector3.MaxNative(SegmentStart, SegmentEnd) + reach;
             return;
         }
         var extents = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;

@@ -20,10 +20,5 @@ public sealed class SphereCollider : Collider
         set => SetShape(ref radius, value);
     }
 
-    internal override void WriteWorldShape(ref ColliderShape shape)
-    {
-        var transform = Transform;
-        var worldCenter = transform.TransformPoint(center);
-        shape.SetCapsule(worldCenter, worldCenter, MathF.Abs(radius) * MaxAbs(transform.LossyScale));
-    }
+    internal override LocalSolid Solid => LocalSolid.Sphere(center, radius);
 }

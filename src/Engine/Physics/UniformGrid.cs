@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -38,6 +39,9 @@ internal sealed class UniformGrid
     private CellEntry[] movingEntries = new CellEntry[64];
     private int movingEntryCount;
     private int[] settledStarts = new int[2];
+    // A bit per cell holding settled boxes: most cells a moving box covers hold none, and this stays in the cache
+    // where the starts would not.
+    private ulong[] settledCells = new ulong[1];
     private BinnedBox[] settledBoxes = new BinnedBox[64];
     private bool settledChanged;
     private Placement[] placements = new Placement[64];
@@ -50,6 +54,8 @@ internal sealed class UniformGrid
     private float originZ;
     private float cellSize = 1f;
     private float inverseCellSize = 1f;
+    private Vector128<float> cellOrigin;
+    private Vector128<float> lastCell;
     private Vector3 fieldMin;
     private Vector3 fieldMax;
 
@@ -179,6 +185,10 @@ internal sealed class UniformGrid
 
     private void PairWithSettled(int cell, in MovingBox moving, int corner, List<SlotPair> overlaps)
     {
+        if ((settledCells[cell >> 6] & 1UL << cell) == 0)
+        {
+            return;
+        }
         var end = settledStarts[cell + 1];
         for (var i = settledStarts[cell]; i < end; i++)
         {
@@ -300,8 +310,14 @@ internal sealed class UniformGrid
                 total += (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1);
             }
         }
+        var occupied = settledCells.AsSpan(0, (cellCount + 63) >> 6);
+        occupied.Clear();
         for (var cell = 1; cell <= cellCount; cell++)
         {
+            if (starts[cell] != 0)
+            {
+                occupied[(cell - 1) >> 6] |= 1UL << (cell - 1);
+            }
             starts[cell] += starts[cell - 1];
         }
         if (settledBoxes.Length < total)
@@ -573,12 +589,15 @@ internal sealed class UniformGrid
         originZ = field.Min.Z - slackZ;
         columns = Math.Max(1, (int)MathF.Ceiling((field.Max.X + slackX - originX) * inverseCellSize));
         rows = Math.Max(1, (int)MathF.Ceiling((field.Max.Z + slackZ - originZ) * inverseCellSize));
+        cellOrigin = Vector128.Create(originX, originX, originZ, originZ);
+        lastCell = Vector128.Create(columns - 1f, columns - 1f, rows - 1f, rows - 1f);
         var cellCount = columns * rows;
         if (movingHeads.Length < cellCount)
         {
             var length = Math.Max(cellCount, movingHeads.Length * 2);
             movingHeads = new int[length];
             settledStarts = new int[length + 1];
+            settledCells = new ulong[(length + 63) >> 6];
         }
     }
 
@@ -599,8 +618,13 @@ internal sealed class UniformGrid
             range = default;
             return false;
         }
+        // The four edges at once, clamped to the cells while still floats (far-off and infinite edges land in the
+        // edge cells, NaN in the first), so that the truncation needs no checks.
         var margin = cellSize * EdgeMargin;
-        range = new CellBox(ColumnOf(box.Min.X - margin), ColumnOf(box.Max.X + margin), RowOf(box.Min.Z - margin), RowOf(box.Max.Z + margin));
+        var edges = Vector128.Create(box.Min.X - margin, box.Max.X + margin, box.Min.Z - margin, box.Max.Z + margin);
+        var cells = Vector128.MinNative(Vector128.MaxNative((edges - cellOrigin) * inverseCellSize, Vector128<float>.Zero), lastCell);
+        var indices = Vector128.ConvertToInt32Native(cells);
+        range = new CellBox(indices.GetElement(0), indices.GetElement(1), indices.GetElement(2), indices.GetElement(3));
         return float.IsFinite(box.Min.X + box.Max.X + box.Min.Z + box.Max.Z + box.Min.Y + box.Max.Y)
             && (range.X1 - range.X0 + 1) * (range.Z1 - range.Z0 + 1) <= MaxCellsPerBox;
     }
