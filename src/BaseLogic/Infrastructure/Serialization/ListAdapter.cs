@@ -22,8 +22,11 @@ internal abstract class ListAdapter
 
     public abstract int VersionOf(object list);
 
-    /// <summary>A list of the first size items, with the stored capacity and modification count, as stored.</summary>
-    public abstract object Create(Array items, int size, int version);
+    /// <summary>An empty list, made before its items are read so that objects among them may refer back to it.</summary>
+    public abstract object CreateEmpty();
+
+    /// <summary>Fills an empty list with the first size items, with the stored capacity and modification count, as stored.</summary>
+    public abstract void Fill(object list, Array items, int size, int version);
 }
 
 internal sealed class ListAdapter<T> : ListAdapter
@@ -42,12 +45,14 @@ internal sealed class ListAdapter<T> : ListAdapter
 
     public override int VersionOf(object list) => Version((List<T>)list);
 
-    public override object Create(Array items, int size, int version)
+    public override object CreateEmpty() => new List<T>();
+
+    public override void Fill(object list, Array items, int size, int version)
     {
-        var list = new List<T>(items.Length);
-        list.AddRange(((T[])items).AsSpan(0, size));
-        Version(list) = version;
-        return list;
+        var typed = (List<T>)list;
+        typed.Capacity = items.Length;
+        typed.AddRange(((T[])items).AsSpan(0, size));
+        Version(typed) = version;
     }
 
     // The modification count is part of the stored layout; the list keeps it private.

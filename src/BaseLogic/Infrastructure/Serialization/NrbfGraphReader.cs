@@ -14,8 +14,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
 {
     private const int MaxDepth = 64;
 
-    // Sized for every record of the file up front, so it never grows while the graph is mapped.
-    private readonly Dictionary<SerializationRecordId, object> mapped = new(recordCount);
+    private readonly MappedRecords mapped = new(recordCount);
     private long remainingElements = elementBudget;
 
     public object Read(SerializationRecord root, Type expected) =>
@@ -51,7 +50,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
         {
             throw new SerializationException("The stored graph is nested too deeply.");
         }
-        if (mapped.TryGetValue(record.Id, out var known))
+        if (mapped.Find(record.Id) is { } known)
         {
             return target.IsInstanceOfType(known)
                 ? known
@@ -83,12 +82,15 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
         var instance = RuntimeHelpers.GetUninitializedObject(shape.Type);
         mapped.Add(record.Id, instance);
         var members = shape.Members;
-        if (StoresExactly(record, shape))
+        if (record.MemberNames is Dictionary<string, int>.KeyCollection storedNames && StoresExactly(storedNames, shape))
         {
-            // The usual case, a file written from the same fields: every member is there under its own name.
-            foreach (var member in members)
+            // The usual case, a file written from the same fields: every member is there, in order. Asked for by
+            // the file's own name strings, each lookup matches its name by reference instead of comparing text.
+            var index = 0;
+            foreach (var name in storedNames)
             {
-                member.SetValue(instance, MapValue(record.GetRawValue(member.Name), member.FieldShape, depth + 1));
+                var member = members[index++];
+                member.SetValue(instance, MapValue(record.GetRawValue(name), member.FieldShape, depth + 1));
             }
             return instance;
         }
@@ -105,28 +107,27 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
         return instance;
     }
 
-    /// <summary>Whether the record stores exactly the members of the shape, in order and under their own names.</summary>
-    private static bool StoresExactly(ClassRecord record, TypeShape shape)
+    /// <summary>Whether a record's member names are exactly the members of the shape, in order and under their own names.</summary>
+    private static bool StoresExactly(Dictionary<string, int>.KeyCollection storedNames, TypeShape shape)
     {
         // Records of one class in a file share their list of member names: checked once, recognised after.
-        var storedNames = record.MemberNames;
         if (ReferenceEquals(storedNames, shape.ExactMemberNames))
         {
             return true;
         }
         var members = shape.Members;
+        if (storedNames.Count != members.Length)
+        {
+            return false;
+        }
         var index = 0;
         foreach (var stored in storedNames)
         {
-            if (index == members.Length || members[index].Name != stored)
+            if (members[index].Name != stored)
             {
                 return false;
             }
             index++;
-        }
-        if (index != members.Length)
-        {
-            return false;
         }
         shape.ExactMemberNames = storedNames;
         return true;
@@ -135,14 +136,15 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
     private object MapList(ClassRecord record, TypeShape shape, int depth)
     {
         var adapter = shape.List!;
+        var list = adapter.CreateEmpty();
+        mapped.Add(record.Id, list);
         var items = (Array)MapValue(record.GetRawValue("_items"), adapter.ItemsShape, depth + 1)!;
         var size = record.GetInt32("_size");
         if (size < 0 || size > items.Length)
         {
             throw new SerializationException($"A list claims {size} items but stores {items.Length}.");
         }
-        var list = adapter.Create(items, size, OptionalInt32(record, "_version"));
-        mapped.Add(record.Id, list);
+        adapter.Fill(list, items, size, OptionalInt32(record, "_version"));
         return list;
     }
 
@@ -181,9 +183,20 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
 
     private Array MapSimpleArray(ArrayRecord record, TypeShape shape)
     {
-        Reserve(record);
-        // Items of another type are left to the decoder's own check, which names both types.
-        var array = shape.SimpleArray!.ItemsOf(record) ?? record.GetArray(shape.Type);
+        var adapter = shape.SimpleArray!;
+        Array array;
+        // A record typed by its items tells its length without building the untyped read's array of lengths.
+        if (adapter.LengthOf(record) is { } length)
+        {
+            Reserve(length);
+            array = adapter.ItemsOf(record);
+        }
+        else
+        {
+            // Items of another type are left to the decoder's own check, which names both types.
+            Reserve(record);
+            array = record.GetArray(shape.Type);
+        }
         mapped.Add(record.Id, array);
         return array;
     }
@@ -222,7 +235,7 @@ internal sealed class NrbfGraphReader(long elementBudget, int recordCount)
 
     private T?[] ItemsOf<T>(SZArrayRecord<T> record)
     {
-        Reserve(record);
+        Reserve(record.Length);
         return record.GetArray(allowNulls: true);
     }
 

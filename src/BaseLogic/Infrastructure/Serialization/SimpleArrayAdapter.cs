@@ -11,11 +11,16 @@ internal abstract class SimpleArrayAdapter
     public static SimpleArrayAdapter For(Type elementType) =>
         (SimpleArrayAdapter)Activator.CreateInstance(typeof(SimpleArrayAdapter<>).MakeGenericType(elementType))!;
 
-    /// <summary>The items, or null when the record holds items of another type.</summary>
-    public abstract Array? ItemsOf(ArrayRecord record);
+    /// <summary>The item count of a record typed by these items, or null when it holds items of another type.</summary>
+    public abstract int? LengthOf(ArrayRecord record);
+
+    /// <summary>The items of a record <see cref="LengthOf"/> found typed by them.</summary>
+    public abstract Array ItemsOf(ArrayRecord record);
 }
 
 internal sealed class SimpleArrayAdapter<T> : SimpleArrayAdapter
 {
-    public override Array? ItemsOf(ArrayRecord record) => (record as SZArrayRecord<T>)?.GetArray();
+    public override int? LengthOf(ArrayRecord record) => (record as SZArrayRecord<T>)?.Length;
+
+    public override Array ItemsOf(ArrayRecord record) => ((SZArrayRecord<T>)record).GetArray();
 }

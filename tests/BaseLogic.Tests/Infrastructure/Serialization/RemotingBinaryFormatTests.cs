@@ -33,6 +33,19 @@ public sealed class RemotingBinaryFormatTests
     }
 
     [Fact]
+    public void A_list_reached_again_through_its_own_items_reads_back_as_one_list()
+    {
+        var root = new Node();
+        var child = new Node { children = root.children };
+        root.children.Add(child);
+
+        var read = RemotingBinaryFormat.Deserialize<Node>(RemotingBinaryFormat.Serialize(root));
+
+        var readChild = Assert.Single(read.children);
+        Assert.Same(read.children, readChild.children);
+    }
+
+    [Fact]
     public void A_chain_nested_past_the_limit_is_refused()
     {
         var head = new Link();
@@ -65,6 +78,12 @@ public sealed class RemotingBinaryFormatTests
     {
         public string? label;
         public Link? next;
+    }
+
+    [Serializable]
+    private sealed class Node
+    {
+        public List<Node> children = [];
     }
 
     [Serializable]
