@@ -172,13 +172,13 @@ internal sealed class ColliderRegistry
         {
             ref var state = ref states[slot];
             var poseVersion = transforms[slot].PoseVersion;
-            if (state.Settled && IsCapturedAt(state, poseVersion)
+            var captured = IsCapturedAt(state, poseVersion);
+            if (captured && state.Settled
                 && state.CollisionMask == layers.CollisionMaskUnchecked(BitOperations.TrailingZeroCount(state.LayerBit)))
             {
                 // Most slots stay settled, and keep all they have.
                 continue;
             }
-            var captured = IsCapturedAt(state, poseVersion);
             if (!state.Stepped | state.Stale)
             {
                 // Changes of the settings, the body or the layer mark the slot stale: only then is the collider read.
