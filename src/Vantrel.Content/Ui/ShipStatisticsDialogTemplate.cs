@@ -131,10 +131,17 @@ public static class ShipStatisticsDialogTemplate
         var card = MenuWidgets.Image(column, name, MenuStyle.Button with { A = 0.55f }, rect => rect.Place(new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(ColumnWidth, 230f)));
         var namePanel = MenuWidgets.Element(card.Transform, "NamePanel", rect => rect.Place(new Vector2(0f, 1f), new Vector2(16f, -10f), new Vector2(ColumnWidth - 32f, 44f)));
         var title = MenuWidgets.Label(namePanel.Transform, "Name", string.Empty, MenuStyle.BodySize - 2f, MenuStyle.Text, TextAlignment.MiddleLeft, rect => rect.Stretch());
-        var iconPanel = MenuWidgets.Element(card.Transform, "IconPanel", rect => rect.Place(new Vector2(0f, 1f), new Vector2(16f, -64f), new Vector2(110f, 110f)));
+        // The icon and the attribute lines share a row, so that the lines move left when an item has no icon.
+        var body = MenuWidgets.Element(card.Transform, "Body", rect => rect.Place(new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(ColumnWidth - 32f, 160f)));
+        body.Entity.AddComponent<UiHorizontalLayoutGroup>(row =>
+        {
+            row.Spacing = 16f;
+            row.StretchChildren = false;
+        });
+        var iconPanel = MenuWidgets.Element(body.Transform, "IconPanel", rect => rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(110f, 110f)));
         var icon = MenuWidgets.Image(iconPanel.Transform, "Icon", Color.White, rect => rect.Stretch());
-        var descriptionPanel = MenuWidgets.Element(card.Transform, "DescriptionPanel",
-            rect => rect.Place(new Vector2(0f, 1f), new Vector2(142f, -60f), new Vector2(ColumnWidth - 158f, 160f)));
+        var descriptionPanel = MenuWidgets.Element(body.Transform, "DescriptionPanel",
+            rect => rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(ColumnWidth - 158f, 160f)));
         var description = MenuWidgets.Label(descriptionPanel.Transform, "Description", string.Empty, MenuStyle.SmallSize, MenuStyle.TextDim, TextAlignment.UpperLeft,
             rect => rect.Stretch());
         return card.Entity.AddComponent<ItemCard>(item =>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using Vantrel.Content.Tests.Core;
 
 namespace Vantrel.Content.Tests.Ui;
@@ -59,6 +60,37 @@ public class HangarScreenTests
         var names = catalogue.Take(3).Select(data => (object)data.Upgrade.Name!.ToUpperInvariant()).ToArray();
         Assert.Equal(string.Format(expected, names), text);
     }
+
+    [Fact]
+    public void The_open_hangar_covers_the_home_screen_buttons()
+    {
+        var rig = new HangarRig(0);
+        rig.OpenHangar();
+
+        rig.Click(rig.Game.Find<PlayPanel>().missionButton);
+        rig.Game.Run(0.6f);
+
+        Assert.False(rig.Game.Find<PlayPanel>().instancedSelectMissionDialog!.IsShown);
+        Assert.True(rig.Hangar.IsShown);
+    }
+
+    [Fact]
+    public void A_card_without_an_icon_starts_its_lines_where_the_icon_would_be()
+    {
+        var rig = new HangarRig(0);
+        var hangar = rig.OpenHangar();
+
+        var repair = hangar.firstSupportItemCard;
+        var shield = hangar.shieldItemCard;
+        Assert.False(repair.iconPanel.ActiveSelf);
+        Assert.True(shield.iconPanel.ActiveSelf);
+        Assert.Equal(Inset(shield, shield.iconPanel), Inset(repair, repair.descriptionPanel), 3);
+        Assert.True(Inset(shield, shield.descriptionPanel) > Inset(repair, repair.descriptionPanel) + 100f);
+    }
+
+    /// <summary>How far right of its card's left edge an element of the card starts.</summary>
+    private static float Inset(ItemCard card, Entity element) =>
+        element.GetComponent<RectTransform>()!.ScreenRect.X - card.Entity.GetComponent<RectTransform>()!.ScreenRect.X;
 
     [Fact]
     public void Escape_closes_the_shop_then_the_hangar_and_the_home_camera_turns_again()

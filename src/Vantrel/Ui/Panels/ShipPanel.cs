@@ -40,6 +40,8 @@ public class ShipPanel : Component
             return;
         }
         dialog.Entity.SetActive(true);
+        // Made while the home screen was still being built, the dialog would otherwise sit under its later buttons.
+        dialog.Transform.SetAsLastSibling();
         dialog.ShowCurrent(
             () =>
             {
