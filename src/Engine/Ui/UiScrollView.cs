@@ -32,6 +32,9 @@ public sealed class UiScrollView : Component
 
     public UiScrollbar? VerticalScrollbar { get; set; }
 
+    /// <summary>A bar is shown only while its content is larger than the viewport, so it has something to scroll.</summary>
+    public bool HideScrollbarsThatFit { get; set; }
+
     /// <summary>Raised with the normalised position after the player or code scrolled.</summary>
     public event Action<Vector2>? OnValueChanged;
 
@@ -210,6 +213,7 @@ public sealed class UiScrollView : Component
             horizontal.Size = content.Width > 0f ? MathF.Min(1f, viewport.Width / content.Width) : 1f;
             horizontal.SetValueWithoutNotify(HorizontalNormalizedPosition);
             shownScrollbarValues.X = horizontal.Value;
+            ShowWhenNeeded(horizontal);
         }
         if (VerticalScrollbar is { } vertical)
         {
@@ -220,6 +224,15 @@ public sealed class UiScrollView : Component
             vertical.Size = content.Height > 0f ? MathF.Min(1f, viewport.Height / content.Height) : 1f;
             vertical.SetValueWithoutNotify(VerticalNormalizedPosition);
             shownScrollbarValues.Y = vertical.Value;
+            ShowWhenNeeded(vertical);
+        }
+    }
+
+    private void ShowWhenNeeded(UiScrollbar bar)
+    {
+        if (HideScrollbarsThatFit)
+        {
+            bar.Entity.SetActive(bar.Size < 1f);
         }
     }
 }

@@ -64,6 +64,7 @@ public sealed class ScrollList
         view.Viewport = viewport;
         view.Content = content;
         view.VerticalScrollbar = bar.Entity.AddComponent<UiScrollbar>(scrollbar => scrollbar.HandleRect = handle.RectTransform);
+        view.HideScrollbarsThatFit = true;
         return new ScrollList(frame, viewport, content, view);
     }
 }

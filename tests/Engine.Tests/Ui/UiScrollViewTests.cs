@@ -61,6 +61,27 @@ public class UiScrollViewTests
     }
 
     [Fact]
+    public void A_bar_set_to_hide_shows_only_while_the_content_overflows()
+    {
+        var (host, view, rows, bar) = Build();
+        view.HideScrollbarsThatFit = true;
+        host.Step(2);
+        Assert.True(bar.Entity.ActiveSelf);
+
+        foreach (var row in rows.Skip(3))
+        {
+            row.Entity.SetActive(false);
+        }
+        host.Step(2);
+        Assert.False(bar.Entity.ActiveSelf);
+
+        rows[3].Entity.SetActive(true);
+        host.Step(2);
+        Assert.True(bar.Entity.ActiveSelf);
+        Assert.Equal(0.75f, bar.Size, 4);
+    }
+
+    [Fact]
     public void Dragging_a_row_scrolls_instead_of_clicking_while_a_short_press_still_clicks()
     {
         var (host, view, rows, _) = Build();
