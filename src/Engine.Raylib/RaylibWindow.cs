@@ -11,6 +11,8 @@ internal sealed class RaylibWindow
     public void Update(WindowSettings settings)
     {
         settings.ReportFocus(IsWindowFocused());
+        var monitor = GetCurrentMonitor();
+        settings.ReportMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         if (settings.Revision == appliedRevision)
         {
             return;
@@ -27,16 +29,19 @@ internal sealed class RaylibWindow
         switch (settings.Mode)
         {
             case WindowMode.Windowed:
-                SetWindowSize(settings.Width, settings.Height);
+                // A size chosen on a larger monitor is kept for it, but never opens past the edges of this one.
+                SetWindowSize(Fit(settings.Width, GetMonitorWidth(monitor)), Fit(settings.Height, GetMonitorHeight(monitor)));
                 break;
             case WindowMode.Borderless:
                 ToggleBorderlessWindowed();
                 break;
             case WindowMode.Fullscreen:
-                var monitor = GetCurrentMonitor();
                 SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
                 ToggleFullscreen();
                 break;
         }
     }
+
+    // A monitor size of zero means none is known.
+    private static int Fit(int wanted, int monitorSize) => monitorSize > 0 ? Math.Min(wanted, monitorSize) : wanted;
 }

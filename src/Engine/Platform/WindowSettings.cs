@@ -2,8 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// What the game asks of its window (mode, size in windowed mode, interface scale) and what the host reports
-/// back (focus). The desktop host applies a request whenever <see cref="Revision"/> moves; headless runs keep
-/// the values and apply nothing.
+/// back (focus, the monitor's size). The desktop host applies a request whenever <see cref="Revision"/> moves;
+/// headless runs keep the values and apply nothing.
 /// </summary>
 public sealed class WindowSettings : IWorldSystem, IWorldService
 {
@@ -29,6 +29,22 @@ public sealed class WindowSettings : IWorldSystem, IWorldService
     {
         get => interfaceScale;
         set => interfaceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale);
+    }
+
+    /// <summary>The size in pixels of the monitor the window is on, once the host has reported it.</summary>
+    public (int Width, int Height)? MonitorSize { get; private set; }
+
+    /// <summary>Whether a window of this size fits on the monitor; any size does while the monitor is unknown.</summary>
+    public bool FitsMonitor(int width, int height) =>
+        MonitorSize is not { } monitor || (width <= monitor.Width && height <= monitor.Height);
+
+    /// <summary>The host reports the monitor's size; sizes of zero or less (no monitor known) are ignored.</summary>
+    public void ReportMonitorSize(int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            MonitorSize = (width, height);
+        }
     }
 
     /// <summary>Whether the window has the keyboard focus; the host reports it.</summary>

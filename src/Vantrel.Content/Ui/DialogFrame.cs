@@ -7,7 +7,8 @@ namespace Vantrel.Content;
 
 /// <summary>
 /// The common shape of a dialog template: a full-screen dimmed backdrop that catches the pointer (so nothing
-/// under an open dialog can be pressed) and a centred panel; the dialog slides in from below and fades in, on real time.
+/// under an open dialog can be pressed) and a centred panel, shrunk when the screen is too small for it; the dialog
+/// slides in from below and fades in, on real time.
 /// </summary>
 public sealed class DialogFrame
 {
@@ -38,6 +39,7 @@ public sealed class DialogFrame
             image.RaycastTarget = true;
         });
         var panel = MenuWidgets.Panel(root.Transform, "Panel", rect => rect.Place(new Vector2(0.5f, 0.5f), offset, panelSize));
+        panel.Entity.AddComponent<UiShrinkToFit>();
         SlideClips.Add(root, Vector2.Zero, new Vector2(0f, -160f));
         return new DialogFrame(root, panel);
     }

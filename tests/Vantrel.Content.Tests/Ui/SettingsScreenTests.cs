@@ -66,6 +66,31 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_resolution_list_offers_what_fits_the_monitor_and_keeps_a_larger_size_chosen_before()
+    {
+        var rig = new GameRig(SceneLoader.SCENE_MAIN_MENU);
+        var window = rig.World.GetOrAddSystem<WindowSettings>();
+        window.ReportMonitorSize(1600, 900);
+        rig.Click(rig.Find<MainMenuPanel>().settingsButton);
+        rig.Run(0.5f);
+        var dialog = rig.Find<SettingsDialog>();
+
+        Assert.Equal(["1024 × 768", "1280 × 720", "1366 × 768", "1600 × 900"], dialog.resolutionDropdown.Options);
+        Assert.Equal(1, dialog.resolutionDropdown.Value);
+        dialog.resolutionDropdown.Value = 3;
+        Assert.Equal((1600, 900), (window.Width, window.Height));
+        Assert.Equal(1600, rig.World.Platform.Preferences.GetInt(DesktopSettings.RESOLUTION_WIDTH));
+
+        rig.World.Platform.Preferences.SetInt(DesktopSettings.RESOLUTION_WIDTH, 2560);
+        rig.World.Platform.Preferences.SetInt(DesktopSettings.RESOLUTION_HEIGHT, 1440);
+        dialog.Hide();
+        rig.Run(0.5f);
+        dialog.Show();
+        Assert.Equal("2560 × 1440", dialog.resolutionDropdown.Options[^1]);
+        Assert.Equal(4, dialog.resolutionDropdown.Value);
+    }
+
+    [Fact]
     public void A_key_binding_takes_the_next_key_and_escape_keeps_the_old_one_without_closing_the_dialog()
     {
         var (rig, dialog) = OpenSettings();

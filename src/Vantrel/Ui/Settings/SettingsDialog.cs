@@ -43,6 +43,9 @@ public sealed class SettingsDialog : AbstractDialog
 
     [NotCloned] private Localization? localization;
 
+    // The window sizes the resolution list offers now, in its order.
+    [NotCloned] private List<(int Width, int Height)> offeredResolutions = [];
+
     private static DesktopPreferences? Preferences => GameInstance.Instance()?.GetComponent<DesktopPreferences>();
 
     public override void Initialize()
@@ -56,7 +59,7 @@ public sealed class SettingsDialog : AbstractDialog
 
         cameraShakeToggle.OnValueChanged += on => Change(settings => settings.CameraShake = on);
         windowModeDropdown.OnValueChanged += index => ChangeDisplay(settings => settings.WindowMode = (WindowMode)index);
-        resolutionDropdown.OnValueChanged += index => ChangeDisplay(settings => settings.Resolution = DesktopSettings.Resolutions[index]);
+        resolutionDropdown.OnValueChanged += index => ChangeDisplay(settings => settings.Resolution = offeredResolutions[index]);
         vsyncToggle.OnValueChanged += on => ChangeDisplay(settings => settings.VSync = on);
         frameCapDropdown.OnValueChanged += index => ChangeDisplay(settings => settings.FrameCap = DesktopSettings.FrameCaps[index]);
         interfaceScaleSlider.OnValueChanged += value => ChangeDisplay(settings => settings.InterfaceScalePercent = (int)value);
@@ -69,7 +72,6 @@ public sealed class SettingsDialog : AbstractDialog
         {
             binding.OnBound += ShowKeyBindings;
         }
-        resolutionDropdown.SetOptions(DesktopSettings.Resolutions.Select(size => $"{size.Width} × {size.Height}"));
         frameCapDropdown.SetOptions(DesktopSettings.FrameCaps.Select(cap => cap.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         localization = Localization.Of(World);
         localization.LanguageChanged += LanguageChanged;
@@ -100,7 +102,7 @@ public sealed class SettingsDialog : AbstractDialog
         }
         cameraShakeToggle.SetIsOnWithoutNotify(settings.CameraShake);
         windowModeDropdown.SetValueWithoutNotify((int)settings.WindowMode);
-        resolutionDropdown.SetValueWithoutNotify(Array.IndexOf(DesktopSettings.Resolutions, settings.Resolution));
+        OfferResolutions(settings.Resolution);
         vsyncToggle.SetIsOnWithoutNotify(settings.VSync);
         frameCapDropdown.SetValueWithoutNotify(Array.IndexOf(DesktopSettings.FrameCaps, settings.FrameCap));
         interfaceScaleSlider.SetValueWithoutNotify(settings.InterfaceScalePercent);
@@ -189,6 +191,15 @@ public sealed class SettingsDialog : AbstractDialog
         {
             binding.Show(settings);
         }
+    }
+
+    /// <summary>Lists the window sizes that fit the monitor, and the chosen one even when it does not (it was chosen on another).</summary>
+    private void OfferResolutions((int Width, int Height) chosen)
+    {
+        var window = World.GetOrAddSystem<WindowSettings>();
+        offeredResolutions = DesktopSettings.Resolutions.Where(size => size == chosen || window.FitsMonitor(size.Width, size.Height)).ToList();
+        resolutionDropdown.SetOptions(offeredResolutions.Select(size => $"{size.Width} × {size.Height}"));
+        resolutionDropdown.SetValueWithoutNotify(offeredResolutions.IndexOf(chosen));
     }
 
     private void LanguageChanged(string language)
