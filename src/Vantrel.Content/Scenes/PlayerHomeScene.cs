@@ -81,8 +81,9 @@ public static class PlayerHomeScene
 
         ShipPanelBuilder.Build(root, homeCamera);
 
+        // Narrow enough to clear the panels on either side in a 4:3 window too.
         var missions = MenuWidgets.LocalizedButton(root, "MissionButton", "PlayPanel/MissionButtonLabel",
-            rect => rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(460f, 96f)));
+            rect => rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(430f, 96f)));
         canvas.Entity.AddComponent<UiFocusScope>(scope => scope.DefaultFocus = missions);
         canvas.Entity.AddComponent<PlayPanel>(panel =>
         {
