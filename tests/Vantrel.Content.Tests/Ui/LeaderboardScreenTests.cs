@@ -25,7 +25,7 @@ public class LeaderboardScreenTests
         dialog.Show(Rows(10, (5, "Nova"), (2, "NOVA")), false, "Nova");
         rig.Run(0.5f);
 
-        var cells = Enumerable.Range(0, dialog.contentPanel.ChildCount).Select(i => dialog.contentPanel.GetChild(i).Entity.GetComponent<Vantrel.Ui.LeaderboardEntry>()!).ToList();
+        var cells = Cells(dialog);
         Assert.Equal(40, cells.Count);
         Assert.Equal(["6", "Nova", "05 Mar 2024", "995"], cells.Skip(20).Take(4).Select(cell => cell.valueLabel.Text));
         Assert.All(cells.Skip(20).Take(4), cell => Assert.Equal(dialog.playerEntryColor, cell.valueLabel.Color));
@@ -48,6 +48,9 @@ public class LeaderboardScreenTests
         Assert.Equal(SceneLoader.SCENE_COMBAT_MISSION, rig.World.Scenes.ActiveSceneIndex);
         Assert.IsType<LeaderboardGameModeConfiguration>(Context.PlayerService.Session().GetCurrentMission()!.GetConfiguration());
     }
+
+    private static List<Vantrel.Ui.LeaderboardEntry> Cells(LeaderboardDialog dialog) =>
+        Enumerable.Range(0, dialog.contentPanel.ChildCount).Select(i => dialog.contentPanel.GetChild(i).Entity.GetComponent<Vantrel.Ui.LeaderboardEntry>()!).ToList();
 
     private static void WaitFor(GameRig rig, Func<bool> done)
     {
@@ -99,6 +102,12 @@ public class LeaderboardScreenTests
         Assert.Equal("Nova Ñúñez", dialog.playerName);
         Assert.Equal(string.Empty, form.passwordValue.Text);
         Assert.DoesNotContain("s3cret", File.ReadAllText(Path.Combine(rig.World.Platform.PersistentDataPath, "user.save")));
+
+        // The zero score the registration records shows up in the open board without pressing refresh.
+        WaitFor(rig, () => Cells(dialog).Any(cell => cell.Entity.ActiveSelf && cell.valueLabel.Text == "Nova Ñúñez"));
+        var row = Cells(dialog).Where(cell => cell.Entity.ActiveSelf).Take(4).Select(cell => cell.valueLabel.Text).ToList();
+        Assert.Equal(("1", "Nova Ñúñez", "0"), (row[0], row[1], row[3]));
+        Assert.False(dialog.messagePanel.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Vantrel;
 
-/// <summary>The application-level bus: notifications to the player and changes of currency and ship, heard by screens of any scene.</summary>
+/// <summary>The application-level bus: notifications to the player, changes of currency and ship, and newly loaded leaderboard rows, heard by screens of any scene.</summary>
 public sealed class GameEventBus
 {
     public GameEvent<INotification> NotificationEvent { get; } = new();
@@ -8,4 +8,6 @@ public sealed class GameEventBus
     public GameEvent<PlayerCurrencyUpdatedEventData> PlayerCurrencyUpdatedEvent { get; } = new();
 
     public GameEvent<PlayerShipUpdatedEventData> PlayerShipUpdatedEvent { get; } = new();
+
+    public GameEvent<LeaderboardScoresUpdatedEventData> LeaderboardScoresUpdatedEvent { get; } = new();
 }

@@ -21,6 +21,9 @@ public sealed class ScoreService
     private readonly GameEventBus gameEventBus;
     private readonly Func<long> currentTimeMillis;
 
+    // A score recorded since the rows were loaded is missing from them, however fresh they are.
+    private bool rowsLackRecordedScore;
+
     /// <param name="currentTimeMillis">The clock, milliseconds since the Unix epoch; tests replace it.</param>
     public ScoreService(
         IRemoteClient remoteClient,
@@ -38,7 +41,7 @@ public sealed class ScoreService
 
     /// <summary>
     /// Reports a new score when the player is signed in; a failed report is kept as pending. While signed out the
-    /// score is dropped and <paramref name="onSuccess"/> never runs.
+    /// score is dropped and <paramref name="onSuccess"/> never runs. Once recorded, the next read loads the rows again.
     /// </summary>
     public void SaveScore(Score score, Action? onSuccess)
     {
@@ -46,20 +49,29 @@ public sealed class ScoreService
         {
             return;
         }
-        RemoteSubmitScore(score, () => onSuccess?.Invoke(), () => scoreRepository.SavePendingScore(score));
+        RemoteSubmitScore(
+            score,
+            () =>
+            {
+                rowsLackRecordedScore = true;
+                onSuccess?.Invoke();
+            },
+            () => scoreRepository.SavePendingScore(score));
     }
 
     /// <summary>
-    /// The stored rows around the player. While signed in it also starts a refresh when the rows are too old
-    /// (the refreshed rows are seen by the next call) and reports the pending scores again.
+    /// The stored rows around the player. While signed in it also starts a refresh when the rows are too old or
+    /// lack a score recorded since (the refreshed rows are seen by the next call, and announced when they land) and
+    /// reports the pending scores again.
     /// </summary>
     public List<RankedScore> GetScoresAroundMe()
     {
         if (userService.IsUserAuthenticated())
         {
             var now = currentTimeMillis();
-            if (scoreRepository.GetSyncTime() + REFRESH_TIME < now)
+            if (rowsLackRecordedScore || scoreRepository.GetSyncTime() + REFRESH_TIME < now)
             {
+                rowsLackRecordedScore = false;
                 RemoteGetScoresAroundMe();
             }
             SubmitPendingScores();
@@ -67,11 +79,18 @@ public sealed class ScoreService
         return scoreRepository.GetSavedScores();
     }
 
-    /// <summary>Loads the rows; success replaces the stored rows and empties the pending list, failure shows a warning and keeps them.</summary>
+    /// <summary>
+    /// Loads the rows; success replaces the stored rows, empties the pending list and announces the rows, failure
+    /// shows a warning and keeps them.
+    /// </summary>
     internal void RemoteGetScoresAroundMe() =>
         remoteClient.Score().GetScoresAroundMe(
             new GetScoresAroundMeInput { limit = LIMIT },
-            output => scoreRepository.SaveScores(output.scores),
+            output =>
+            {
+                scoreRepository.SaveScores(output.scores);
+                gameEventBus.LeaderboardScoresUpdatedEvent.Invoke(new LeaderboardScoresUpdatedEventData());
+            },
             error => WarningNotification.Raise(gameEventBus, error.message));
 
     /// <summary>Reports one score; the reason of a failure is not shown.</summary>

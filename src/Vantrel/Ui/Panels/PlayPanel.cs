@@ -24,6 +24,8 @@ public class PlayPanel : Component
     [NotCloned] public LeaderboardDialog? instancedLeaderboardDialog;
     [NotCloned] public SelectMissionDialog? instancedSelectMissionDialog;
 
+    [NotCloned] private GameEventBus? subscribedBus;
+
     public override void Create()
     {
         if (GetComponentInParent<Canvas>() is not { } canvas || Context.UiPrefabRepository is not { } templates)
@@ -41,6 +43,8 @@ public class PlayPanel : Component
         missionButton.OnClick += OpenMissions;
         leaderboardButton.OnClick += OpenLeaderboard;
         accountButton.OnClick += instancedUserRegistrationDialog.Show;
+        subscribedBus = Context.GameEventBus;
+        subscribedBus?.LeaderboardScoresUpdatedEvent.Subscribe(LeaderboardScoresUpdated);
     }
 
     /// <summary>Starts a leaderboard refresh and reports pending scores, when the player is signed in.</summary>
@@ -48,6 +52,7 @@ public class PlayPanel : Component
 
     public override void Teardown()
     {
+        subscribedBus?.LeaderboardScoresUpdatedEvent.Unsubscribe(LeaderboardScoresUpdated);
         if (instancedUserRegistrationDialog is not null)
         {
             instancedUserRegistrationDialog.onRegisterSelected -= RegisterSelected;
@@ -91,6 +96,15 @@ public class PlayPanel : Component
     {
         Context.PlayerService.StartMission(mission);
         Context.SceneLoader.LoadCombatMissionScene();
+    }
+
+    // Rows that land while the leaderboard is open replace the ones it shows, without waiting for the refresh button.
+    private void LeaderboardScoresUpdated(LeaderboardScoresUpdatedEventData data)
+    {
+        if (instancedLeaderboardDialog is { IsShown: true })
+        {
+            RefreshLeaderboard();
+        }
     }
 
     private void RefreshLeaderboard() => instancedLeaderboardDialog?.UpdateScores(Context.ScoreService.GetScoresAroundMe());

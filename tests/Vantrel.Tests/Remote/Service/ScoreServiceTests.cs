@@ -78,6 +78,26 @@ public class ScoreServiceTests
     }
 
     [Fact]
+    public void A_recorded_score_makes_the_next_read_load_again_and_each_landed_load_is_announced()
+    {
+        rig.SignIn();
+        var announced = 0;
+        rig.EventBus.LeaderboardScoresUpdatedEvent.Subscribe(_ => announced++);
+        rig.ScoreService.GetScoresAroundMe();
+        rig.Settle();
+
+        rig.ScoreService.SaveScore(new Score(30), null);
+        rig.Settle();
+        rig.ScoreService.GetScoresAroundMe();
+        rig.Settle();
+        rig.ScoreService.GetScoresAroundMe();
+        rig.Settle();
+
+        Assert.Equal(2, rig.Backend.Loads.Count);
+        Assert.Equal(2, announced);
+    }
+
+    [Fact]
     public void A_failed_load_warns_keeps_the_rows_and_the_next_read_tries_again()
     {
         rig.SignIn();
