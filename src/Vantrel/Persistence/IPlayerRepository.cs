@@ -13,4 +13,7 @@ public interface IPlayerRepository
 
     /// <summary>The stored progression, normalised; null when there is none or it cannot be read.</summary>
     PlayerProgression? LoadPlayerProgression();
+
+    /// <summary>Whether anything is stored, readable or not: asked before a load, which may move an unreadable file aside.</summary>
+    bool HasStoredProgression();
 }

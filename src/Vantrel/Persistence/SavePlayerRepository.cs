@@ -1,3 +1,5 @@
+using BaseLogic.Infrastructure;
+
 namespace Vantrel;
 
 /// <summary>The player progression in "/player.save".</summary>
@@ -14,6 +16,8 @@ public class SavePlayerRepository(string path) : IPlayerRepository
     /// <summary>The stored progression, normalised; none when neither copy holds one that can be used.</summary>
     public PlayerProgression? LoadPlayerProgression() =>
         saveManager.TryLoad(out var save) ? save.PlayerProgression : null;
+
+    public bool HasStoredProgression() => File.Exists(path) || File.Exists(PlainSaveUtils.GetTempFilePath(path));
 
     // A file without a progression, or with one that cannot be brought to the current form, is as unusable as a
     // damaged file: the temporary copy is tried next.

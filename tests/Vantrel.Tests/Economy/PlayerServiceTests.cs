@@ -229,6 +229,23 @@ public sealed class PlayerServiceTests
         Assert.Equal(0, rig.Repository.Saves);
     }
 
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 1)]
+    public void AnUnreadableSaveIsToldOnceAndAFirstStartOrAReadableSaveIsNot(bool stored, bool unreadable, int notices)
+    {
+        var repository = new RecordingPlayerRepository(stored ? new PlayerProgression(rig.Now) : null) { Unreadable = unreadable };
+        var players = new PlayerService(repository, rig.MissionService, rig.EventBus, () => rig.Now);
+
+        players.NotifyUnreadableSave();
+        players.NotifyUnreadableSave();
+
+        Assert.Equal(notices, rig.Notifications.Count);
+        Assert.All(rig.Notifications, notice => Assert.Equal((PlayerService.KEY_UNREADABLE_SAVE, NotificationSeverity.Warning), (notice.Text, notice.Severity)));
+        Assert.Equal(0, players.Session().Progression().Combat.LastMissionUnlocked);
+    }
+
     [Fact]
     public void AFailedSaveIsShownToThePlayerAndTheNextSaveWritesEverything()
     {

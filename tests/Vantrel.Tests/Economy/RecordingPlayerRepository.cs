@@ -24,5 +24,10 @@ internal sealed class RecordingPlayerRepository(PlayerProgression? stored = null
         StoredCredits = playerProgression.Currency.GetCurrentCredits();
     }
 
-    public PlayerProgression? LoadPlayerProgression() => Stored;
+    public PlayerProgression? LoadPlayerProgression() => Unreadable ? null : Stored;
+
+    public bool HasStoredProgression() => Stored is not null;
+
+    /// <summary>While set, the stored progression cannot be read, as a damaged file.</summary>
+    public bool Unreadable { get; set; }
 }

@@ -88,6 +88,19 @@ public sealed class IncompleteRecordTests : IDisposable
     }
 
     [Fact]
+    public void AStoreHoldsAProgressionWhileEitherCopyExistsReadableOrNot()
+    {
+        var repository = new SavePlayerRepository(PlayerPath);
+        Assert.False(repository.HasStoredProgression());
+
+        File.WriteAllBytes(PlainSaveUtils.GetTempFilePath(PlayerPath), [1, 2, 3]);
+        Assert.True(repository.HasStoredProgression());
+        using var log = Log.Capture();
+        Assert.Null(repository.LoadPlayerProgression());
+        Assert.False(repository.HasStoredProgression());
+    }
+
+    [Fact]
     public void AScoreFileWithMissingListsEntriesIdsAndNamesLoadsComplete()
     {
         var path = Path.Combine(directory, "score.save");

@@ -11,16 +11,23 @@ public class PlayerService
     /// <summary>Shown when the progression could not be written; it stays in memory and the next save tries again.</summary>
     public const string KEY_SAVE_FAILED = "PlayerService/SaveFailedMessage";
 
+    /// <summary>Shown once when the stored progression could not be read and a new one began; the unreadable file is kept aside.</summary>
+    public const string KEY_UNREADABLE_SAVE = "PlayerService/UnreadableSaveMessage";
+
     /// <summary>Only a player with more completed missions than this is offered the extra doubling.</summary>
     public const int EXTRA_REWARD_MIN_MISSIONS_COMPLETED = 3;
 
     private const float SaveFailedDuration = 4f;
+    private const float UnreadableSaveDuration = 8f;
 
     private readonly IPlayerRepository playerRepository;
     private readonly MissionService missionService;
     private readonly GameEventBus gameEventBus;
     private readonly Func<DateTime> localNow;
     private readonly PlayerSession playerSession;
+
+    // Set when the session began afresh over a progression that could not be read, until the player is told.
+    private bool unreadableSaveReplaced;
 
     /// <param name="localNow">The local clock the daily boosters follow; tests replace it.</param>
     public PlayerService(IPlayerRepository playerRepository, MissionService missionService, GameEventBus gameEventBus, Func<DateTime>? localNow = null)
@@ -36,11 +43,25 @@ public class PlayerService
 
     private PlayerProgression Progression => playerSession.Progression();
 
-    /// <summary>The stored progression, or a new one when there is none; nothing is saved here.</summary>
+    /// <summary>The stored progression, or a new one when there is none or it cannot be read; nothing is saved here.</summary>
     public PlayerSession StartPlayerSession()
     {
+        var stored = playerRepository.HasStoredProgression();
         var progression = playerRepository.LoadPlayerProgression();
+        unreadableSaveReplaced = progression is null && stored;
         return progression is null ? CreateNewPlayerSession() : new PlayerSession(progression);
+    }
+
+    /// <summary>Tells the player, once, that the stored progression could not be read and a new one began.</summary>
+    public void NotifyUnreadableSave()
+    {
+        if (!unreadableSaveReplaced)
+        {
+            return;
+        }
+        unreadableSaveReplaced = false;
+        gameEventBus.NotificationEvent.Invoke(
+            new TextNotification(LocalizationUtils.LocalizeOrKey(KEY_UNREADABLE_SAVE), UnreadableSaveDuration, NotificationSeverity.Warning));
     }
 
     public PlayerSession CreateNewPlayerSession() => new(new PlayerProgression(localNow()));

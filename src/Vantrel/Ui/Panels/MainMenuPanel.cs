@@ -43,6 +43,9 @@ public class MainMenuPanel : Component, IUiCancelHandler
         }
     }
 
+    // The first screen the player sees says so when the saved progress could not be read.
+    public override void Start() => Context.PlayerService?.NotifyUnreadableSave();
+
     /// <summary>Start: the player home once the tutorial is behind the player, otherwise the tutorial mission.</summary>
     public void StartGame()
     {
