@@ -49,6 +49,25 @@ public class LeaderboardScreenTests
         Assert.IsType<LeaderboardGameModeConfiguration>(Context.PlayerService.Session().GetCurrentMission()!.GetConfiguration());
     }
 
+    [Fact]
+    public void The_board_button_switches_between_the_whole_board_and_the_rows_around_the_player()
+    {
+        var (rig, dialog) = OpenHome();
+        rig.Find<PlayPanel>().OpenLeaderboard();
+        WaitFor(rig, () => dialog.IsShown);
+        var caption = MenuWidgets.Caption(dialog.settingsButton);
+        Assert.Equal("ALL SCORES", caption.Text);
+
+        rig.Click(dialog.settingsButton);
+        WaitFor(rig, () => dialog.showingTopScores);
+
+        Assert.True(dialog.showingTopScores);
+        Assert.Equal("AROUND ME", caption.Text);
+        rig.Click(dialog.settingsButton);
+        Assert.False(dialog.showingTopScores);
+        Assert.Equal("ALL SCORES", caption.Text);
+    }
+
     private static List<Vantrel.Ui.LeaderboardEntry> Cells(LeaderboardDialog dialog) =>
         Enumerable.Range(0, dialog.contentPanel.ChildCount).Select(i => dialog.contentPanel.GetChild(i).Entity.GetComponent<Vantrel.Ui.LeaderboardEntry>()!).ToList();
 

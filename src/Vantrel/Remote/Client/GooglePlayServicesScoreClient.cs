@@ -18,13 +18,10 @@ public sealed class GooglePlayServicesScoreClient : IRemoteScoreClient
     }
 
     public void GetScoresAroundMe(GetScoresAroundMeInput input, Action<GetScoresAroundMeOutput>? onSuccess, Action<Error>? onFail) =>
-        platform.LoadScores(
-            GooglePlayServicesIds.leaderboard_survive,
-            LeaderboardStart.PlayerCentered,
-            input.limit,
-            LeaderboardCollection.Public,
-            LeaderboardTimeSpan.AllTime,
-            data => OnScoresAroundMeLoaded(data, onSuccess, onFail));
+        LoadScores(LeaderboardStart.PlayerCentered, input.limit, scores => onSuccess?.Invoke(new GetScoresAroundMeOutput { scores = scores }), onFail);
+
+    public void GetTopScores(int limit, Action<List<RankedScore>>? onSuccess, Action<Error>? onFail) =>
+        LoadScores(LeaderboardStart.TopScores, limit, scores => onSuccess?.Invoke(scores), onFail);
 
     public void SubmitScore(SubmitScoreInput input, Action<SubmitScoreOutput>? onSuccess, Action<Error>? onFail) =>
         platform.ReportScore(input.score.Points, GooglePlayServicesIds.leaderboard_survive, recorded =>
@@ -44,7 +41,16 @@ public sealed class GooglePlayServicesScoreClient : IRemoteScoreClient
             }
         });
 
-    private void OnScoresAroundMeLoaded(LeaderboardData data, Action<GetScoresAroundMeOutput>? onSuccess, Action<Error>? onFail)
+    private void LoadScores(LeaderboardStart start, int limit, Action<List<RankedScore>> onLoaded, Action<Error>? onFail) =>
+        platform.LoadScores(
+            GooglePlayServicesIds.leaderboard_survive,
+            start,
+            limit,
+            LeaderboardCollection.Public,
+            LeaderboardTimeSpan.AllTime,
+            data => OnScoresLoaded(data, onLoaded, onFail));
+
+    private void OnScoresLoaded(LeaderboardData data, Action<List<RankedScore>> onLoaded, Action<Error>? onFail)
     {
         if (data.Status is ResponseStatus.Success or ResponseStatus.SuccessWithStale)
         {
@@ -52,7 +58,7 @@ public sealed class GooglePlayServicesScoreClient : IRemoteScoreClient
             platform.LoadUsers(userIds, userProfiles =>
             {
                 Log.Info("Loaded Social Users");
-                onSuccess?.Invoke(new GetScoresAroundMeOutput { scores = AddScores(data.Scores, userProfiles) });
+                onLoaded(AddScores(data.Scores, userProfiles));
             });
         }
         else

@@ -9,6 +9,9 @@ public interface IRemoteScoreClient
     /// <summary>Loads up to <c>input.limit</c> rows around the signed-in player.</summary>
     void GetScoresAroundMe(GetScoresAroundMeInput input, Action<GetScoresAroundMeOutput>? onSuccess, Action<Error>? onFail);
 
+    /// <summary>Loads up to <paramref name="limit"/> rows from the best score down.</summary>
+    void GetTopScores(int limit, Action<List<RankedScore>>? onSuccess, Action<Error>? onFail);
+
     /// <summary>Reports one score of the signed-in player.</summary>
     void SubmitScore(SubmitScoreInput input, Action<SubmitScoreOutput>? onSuccess, Action<Error>? onFail);
 }

@@ -12,6 +12,9 @@ public sealed class ScoreService
     /// <summary>Rows requested per leaderboard load.</summary>
     public const int LIMIT = 10;
 
+    /// <summary>Rows loaded for the whole board, from the best score down.</summary>
+    public const int TOP_LIMIT = 100;
+
     /// <summary>Milliseconds the local rows must be older than before they are loaded again.</summary>
     public const long REFRESH_TIME = 5000;
 
@@ -77,6 +80,20 @@ public sealed class ScoreService
             SubmitPendingScores();
         }
         return scoreRepository.GetSavedScores();
+    }
+
+    /// <summary>
+    /// Loads the best rows of the whole board for the signed-in player and hands them over; they are not stored. A
+    /// failure shows a warning; while signed out nothing is loaded.
+    /// </summary>
+    public void LoadTopScores(Action<List<RankedScore>> onLoaded)
+    {
+        ArgumentNullException.ThrowIfNull(onLoaded);
+        if (!userService.IsUserAuthenticated())
+        {
+            return;
+        }
+        remoteClient.Score().GetTopScores(TOP_LIMIT, onLoaded, error => WarningNotification.Raise(gameEventBus, error.message));
     }
 
     /// <summary>

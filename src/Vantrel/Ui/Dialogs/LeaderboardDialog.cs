@@ -2,17 +2,23 @@ using BaseLogic.Util;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Engine.Ui.Localization;
 using Vantrel.Ui;
 
 namespace Vantrel;
 
 /// <summary>
-/// The leaderboard rows around the player, four cells a row (rank, pilot, date, score), the player's row in its
-/// own colour and scrolled into view. Names come from other players, so the cells never read colour tags.
+/// The leaderboard rows around the player, or the best rows of the whole board, four cells a row (rank, pilot,
+/// date, score), the player's row in its own colour and scrolled into view. Names come from other players, so the
+/// cells never read colour tags.
 /// </summary>
 public sealed class LeaderboardDialog : AbstractDialog
 {
     public const int CELLS_PER_ROW = 4;
+
+    /// <summary>The caption of the button that shows the whole board, and of the same button while it shows it.</summary>
+    public const string KEY_ALL_SCORES = "LeaderboardDialog/SettingsButtonLabel";
+    public const string KEY_AROUND_ME = "LeaderboardDialog/AroundMeButtonLabel";
 
     public UiButton settingsButton = null!;
     public UiButton refreshButton = null!;
@@ -31,6 +37,9 @@ public sealed class LeaderboardDialog : AbstractDialog
     public event Action? onBackSelected;
     [NotCloned] public string? playerName;
 
+    /// <summary>Whether the rows are the best of the whole board rather than those around the player.</summary>
+    [NotCloned] public bool showingTopScores;
+
     public override void Initialize()
     {
         settingsButton.OnClick += () => onSettingsSelected?.Invoke();
@@ -44,6 +53,22 @@ public sealed class LeaderboardDialog : AbstractDialog
         this.playerName = playerName;
         SlideIn(null);
         playButton.Entity.SetActive(showPlayButton);
+        ShowScoresAroundMe(scores);
+    }
+
+    /// <summary>Shows the rows around the player; the board button offers the whole board again.</summary>
+    public void ShowScoresAroundMe(List<RankedScore> scores)
+    {
+        showingTopScores = false;
+        SetBoardButtonKey(KEY_ALL_SCORES);
+        UpdateScores(scores);
+    }
+
+    /// <summary>Shows the best rows of the whole board; the board button offers the rows around the player.</summary>
+    public void ShowTopScores(List<RankedScore> scores)
+    {
+        showingTopScores = true;
+        SetBoardButtonKey(KEY_AROUND_ME);
         UpdateScores(scores);
     }
 
@@ -93,6 +118,9 @@ public sealed class LeaderboardDialog : AbstractDialog
         onPlaySelected = null;
         onBackSelected = null;
     }
+
+    private void SetBoardButtonKey(string key) =>
+        settingsButton.Entity.GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetKey(key);
 
     private void AddCell(string text, Color color)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Vantrel.RemoteClient;
+using Vantrel.RemoteClient.Platform;
 using Vantrel.RemoteClient.Platform.Remote;
 
 namespace Vantrel;
@@ -26,6 +27,8 @@ public class PlayPanel : Component
 
     [NotCloned] private GameEventBus? subscribedBus;
 
+    [NotCloned] private GamesPlatform? subscribedPlatform;
+
     public override void Create()
     {
         if (GetComponentInParent<Canvas>() is not { } canvas || Context.UiPrefabRepository is not { } templates)
@@ -45,6 +48,11 @@ public class PlayPanel : Component
         accountButton.OnClick += instancedUserRegistrationDialog.Show;
         subscribedBus = Context.GameEventBus;
         subscribedBus?.LeaderboardScoresUpdatedEvent.Subscribe(LeaderboardScoresUpdated);
+        subscribedPlatform = GameInstance.Instance()?.GamesPlatform;
+        if (subscribedPlatform is not null)
+        {
+            subscribedPlatform.OnLeaderboardUIRequested += ShowTopScores;
+        }
     }
 
     /// <summary>Starts a leaderboard refresh and reports pending scores, when the player is signed in.</summary>
@@ -53,6 +61,10 @@ public class PlayPanel : Component
     public override void Teardown()
     {
         subscribedBus?.LeaderboardScoresUpdatedEvent.Unsubscribe(LeaderboardScoresUpdated);
+        if (subscribedPlatform is not null)
+        {
+            subscribedPlatform.OnLeaderboardUIRequested -= ShowTopScores;
+        }
         if (instancedUserRegistrationDialog is not null)
         {
             instancedUserRegistrationDialog.onRegisterSelected -= RegisterSelected;
@@ -98,18 +110,49 @@ public class PlayPanel : Component
         Context.SceneLoader.LoadCombatMissionScene();
     }
 
-    // Rows that land while the leaderboard is open replace the ones it shows, without waiting for the refresh button.
+    // Rows that land while the rows around the player are open replace them, without waiting for the refresh button.
     private void LeaderboardScoresUpdated(LeaderboardScoresUpdatedEventData data)
     {
-        if (instancedLeaderboardDialog is { IsShown: true })
+        if (instancedLeaderboardDialog is { IsShown: true, showingTopScores: false })
         {
             RefreshLeaderboard();
         }
     }
 
-    private void RefreshLeaderboard() => instancedLeaderboardDialog?.UpdateScores(Context.ScoreService.GetScoresAroundMe());
+    private void RefreshLeaderboard()
+    {
+        if (instancedLeaderboardDialog is not { } dialog)
+        {
+            return;
+        }
+        if (dialog.showingTopScores)
+        {
+            Context.ScoreService.LoadTopScores(dialog.ShowTopScores);
+            return;
+        }
+        dialog.UpdateScores(Context.ScoreService.GetScoresAroundMe());
+    }
 
-    private void ShowPlatformLeaderboard() => GameInstance.Instance()?.GamesPlatform.ShowLeaderboardUI(GooglePlayServicesIds.leaderboard_survive);
+    // The board button asks the platform for its board of all scores, or goes back to the rows around the player.
+    private void ShowPlatformLeaderboard()
+    {
+        if (instancedLeaderboardDialog is { showingTopScores: true } dialog)
+        {
+            dialog.ShowScoresAroundMe(Context.ScoreService.GetScoresAroundMe());
+            return;
+        }
+        GameInstance.Instance()?.GamesPlatform.ShowLeaderboardUI(GooglePlayServicesIds.leaderboard_survive);
+    }
+
+    // The desktop has no platform screen of its own: its board of all scores is this dialog, switched to the best rows.
+    private void ShowTopScores(string leaderboardId) =>
+        Context.ScoreService.LoadTopScores(rows =>
+        {
+            if (instancedLeaderboardDialog is { IsShown: true } dialog)
+            {
+                dialog.ShowTopScores(rows);
+            }
+        });
 
     // On the desktop the leaderboard name is the platform's display name. Renaming needs a signed-in player, and the
     // stored user takes the new name from a fresh sign-in: sign in, rename, sign in again, then open the board and

@@ -44,6 +44,22 @@ public class GooglePlayServicesScoreClientTests
     }
 
     [Fact]
+    public void The_top_rows_load_from_the_best_score_with_profile_names()
+    {
+        backend.ScoresAnswer = Rows("a", "b");
+        backend.UsersAnswer = new[] { new UserProfile("a", "Ada") };
+        List<RankedScore>? rows = null;
+
+        Scores.GetTopScores(100, loaded => rows = loaded, null);
+        rig.Settle();
+
+        Assert.Equal(new[] { (1, "Ada"), (2, "unknown_b") }, rows!.Select(row => (row.Rank, row.PlayerName)));
+        Assert.Equal(
+            new LeaderboardQuery(GooglePlayServicesIds.leaderboard_survive, LeaderboardStart.TopScores, 100, LeaderboardCollection.Public, LeaderboardTimeSpan.AllTime),
+            backend.Loads.Single());
+    }
+
+    [Fact]
     public void An_empty_load_asks_for_no_profiles_and_reports_an_empty_list()
     {
         using var log = Log.Capture();

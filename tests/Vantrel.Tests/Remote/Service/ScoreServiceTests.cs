@@ -97,6 +97,26 @@ public class ScoreServiceTests
         Assert.Equal(2, announced);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_whole_board_loads_from_the_top_for_a_signed_in_player_only_and_is_not_stored(bool signedIn)
+    {
+        if (signedIn)
+        {
+            rig.SignIn();
+        }
+        rig.Backend.ScoresAnswer = new LeaderboardData(ResponseStatus.Success, new[] { new LeaderboardEntry("player-1", 1, 5000, SetAt) });
+        List<RankedScore>? rows = null;
+
+        rig.ScoreService.LoadTopScores(loaded => rows = loaded);
+        rig.Settle();
+
+        Assert.Equal(signedIn ? 5000 : null, rows?.Single().Points);
+        Assert.Equal(signedIn ? [(LeaderboardStart.TopScores, ScoreService.TOP_LIMIT)] : [], rig.Backend.Loads.Select(load => (load.Start, load.RowCount)));
+        Assert.Empty(rig.ScoreRepository.GetSavedScores());
+    }
+
     [Fact]
     public void A_failed_load_warns_keeps_the_rows_and_the_next_read_tries_again()
     {
