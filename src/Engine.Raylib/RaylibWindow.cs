@@ -6,18 +6,27 @@ namespace Engine.Raylib;
 /// <summary>Applies the game's window requests to the real window and reports its focus back, once per frame.</summary>
 internal sealed class RaylibWindow
 {
+    // Asking for the monitor goes to the display server, so it is asked every couple of seconds, not every frame.
+    private const int FramesBetweenMonitorChecks = 120;
+
     private int appliedRevision;
+    private int framesUntilMonitorCheck;
 
     public void Update(WindowSettings settings)
     {
         settings.ReportFocus(IsWindowFocused());
-        var monitor = GetCurrentMonitor();
-        settings.ReportMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (--framesUntilMonitorCheck <= 0)
+        {
+            framesUntilMonitorCheck = FramesBetweenMonitorChecks;
+            var current = GetCurrentMonitor();
+            settings.ReportMonitorSize(GetMonitorWidth(current), GetMonitorHeight(current));
+        }
         if (settings.Revision == appliedRevision)
         {
             return;
         }
         appliedRevision = settings.Revision;
+        var monitor = GetCurrentMonitor();
         if (IsWindowFullscreen())
         {
             ToggleFullscreen();
