@@ -127,7 +127,7 @@ public class PlayPanel : Component
         }
         if (dialog.showingTopScores)
         {
-            Context.ScoreService.LoadTopScores(dialog.ShowTopScores);
+            LoadTopScores();
             return;
         }
         dialog.UpdateScores(Context.ScoreService.GetScoresAroundMe());
@@ -145,10 +145,13 @@ public class PlayPanel : Component
     }
 
     // The desktop has no platform screen of its own: its board of all scores is this dialog, switched to the best rows.
-    private void ShowTopScores(string leaderboardId) =>
+    private void ShowTopScores(string leaderboardId) => LoadTopScores();
+
+    // The rows arrive later: a board closed by then, or a scene left, takes nothing.
+    private void LoadTopScores() =>
         Context.ScoreService.LoadTopScores(rows =>
         {
-            if (instancedLeaderboardDialog is { IsShown: true } dialog)
+            if (instancedLeaderboardDialog is { IsDestroyed: false, IsShown: true } dialog)
             {
                 dialog.ShowTopScores(rows);
             }
