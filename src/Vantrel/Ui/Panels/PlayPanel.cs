@@ -119,9 +119,10 @@ public class PlayPanel : Component
         }
     }
 
+    // Also the answer to a recorded registration score, which may come after the scene was left.
     private void RefreshLeaderboard()
     {
-        if (instancedLeaderboardDialog is not { } dialog)
+        if (instancedLeaderboardDialog is not { IsDestroyed: false } dialog)
         {
             return;
         }
