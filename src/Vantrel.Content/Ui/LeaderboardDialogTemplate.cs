@@ -51,7 +51,7 @@ public static class LeaderboardDialogTemplate
         var back = frame.FooterButton("BackButton", "Common/BackButtonLabel", 0, 260f);
         var play = frame.FooterButton("PlayButton", "LeaderboardDialog/PlayButtonLabel", 1, 260f);
         var refresh = frame.FooterButton("RefreshButton", "LeaderboardDialog/RefreshButtonLabel", 2, 260f);
-        var settings = frame.FooterButton("SettingsButton", "LeaderboardDialog/SettingsButtonLabel", 3, 260f);
+        var settings = frame.FooterButton("SettingsButton", LeaderboardDialog.KEY_ALL_SCORES, 3, 260f);
         frame.FocusFirst(back);
         return frame.Root.AddComponent<LeaderboardDialog>(dialog =>
         {
